@@ -1,0 +1,116 @@
+namespace Tarn.Engine;
+
+/// <summary>Mono PCM samples in [-1, 1] at a sample rate; made by our own synthesis code or loaded.</summary>
+public sealed class AudioClip
+{
+    public string name { get; }
+    public float[] samples { get; }
+    public int frequency { get; }
+    public float length => samples.Length / (float)frequency;
+    /// <summary>Backend handle, set when the backend first loads the clip.</summary>
+    public object? BackendHandle;
+
+    public AudioClip(string name, float[] samples, int frequency = 22050)
+    {
+        this.name = name;
+        this.samples = samples;
+        this.frequency = frequency;
+    }
+}
+
+/// <summary>Plays sounds: the desktop's is Raylib; headless (and on a machine with no audio device) nothing sounds.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts a voice; returns a handle to query or stop it, or null when nothing plays.</summary>
+    object? Play(AudioClip clip, float volume, float pitch, bool loop);
+    void Stop(object voice);
+    bool IsPlaying(object voice);
+    void SetVolume(object voice, float volume);
+    void Update();
+}
+
+/// <summary>Plays nothing but keeps track of how long each sound would last, so game logic behaves the same.</summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private sealed class Voice { public double endsAt; public bool loop; }
+    public object? Play(AudioClip clip, float volume, float pitch, bool loop) =>
+        new Voice { endsAt = World.Current.Clock.realtimeSinceStartup + clip.length / MathF.Max(0.01f, pitch), loop = loop };
+    public void Stop(object voice) { if (voice is Voice v) { v.endsAt = 0; v.loop = false; } }
+    public bool IsPlaying(object voice) => voice is Voice v && (v.loop || World.Current.Clock.realtimeSinceStartup < v.endsAt);
+    public void SetVolume(object voice, float volume) { }
+    public void Update() { }
+}
+
+/// <summary>Group volumes in decibels ("SFX", "Music"); 0 dB is full volume, -80 dB silence.</summary>
+public sealed class AudioMixer
+{
+    private readonly Dictionary<string, float> db = new(StringComparer.Ordinal) { ["SFX"] = 0f, ["Music"] = 0f, ["Master"] = 0f };
+
+    public bool SetFloat(string name, float decibels)
+    {
+        if (!db.ContainsKey(name)) return false;
+        db[name] = Math.Clamp(decibels, -80f, 20f);
+        return true;
+    }
+
+    public bool GetFloat(string name, out float decibels) => db.TryGetValue(name, out decibels);
+
+    /// <summary>Linear gain of a group, the master included.</summary>
+    public float Gain(string group)
+    {
+        float g = db.TryGetValue(group, out var d) ? d : 0f;
+        float total = g + db["Master"];
+        return total <= -80f ? 0f : MathF.Pow(10f, total / 20f);
+    }
+}
+
+/// <summary>A sound emitter on an object: one main clip plus one-shots, in the "SFX" or "Music" group.</summary>
+public sealed class AudioSource : Behaviour
+{
+    private object? voice;
+    private readonly List<(object voice, float volume)> oneShots = new();
+
+    public AudioClip? clip;
+    public float volume = 1f;
+    public float pitch = 1f;
+    public bool loop;
+    public bool playOnAwake;
+    /// <summary>Keeps playing while the game is paused (menus, music).</summary>
+    public bool ignoreListenerPause;
+    public string outputGroup = "SFX";
+
+    private IAudioBackend Backend => World.Current.Audio;
+    private float Gain => World.Current.Mixer.Gain(outputGroup);
+
+    public bool isPlaying => voice is not null && Backend.IsPlaying(voice);
+
+    protected internal override void Start() { if (playOnAwake) Play(); }
+
+    public void Play()
+    {
+        Stop();
+        if (clip is null) return;
+        voice = Backend.Play(clip, volume * Gain, pitch, loop);
+    }
+
+    public void PlayOneShot(AudioClip? c, float volumeScale = 1f)
+    {
+        if (c is null) return;
+        var v = Backend.Play(c, volume * volumeScale * Gain, pitch, false);
+        if (v is not null) oneShots.Add((v, volumeScale));
+        oneShots.RemoveAll(o => !Backend.IsPlaying(o.voice));
+    }
+
+    public void Stop()
+    {
+        if (voice is not null) Backend.Stop(voice);
+        voice = null;
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        foreach (var (v, _) in oneShots) Backend.Stop(v);
+        oneShots.Clear();
+    }
+}

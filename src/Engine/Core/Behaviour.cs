@@ -1,0 +1,89 @@
+using System.Collections;
+
+namespace Tarn.Engine;
+
+/// <summary>
+/// A component with an enabled flag and the full lifecycle: Awake, OnEnable, Start (before its first
+/// Update), Update, LateUpdate, OnDisable, OnDestroy. Update and LateUpdate are only scheduled for types
+/// that override them, so idle components cost nothing per frame.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabledSelf = true;
+    internal bool started;
+    internal bool enabledInWorld; // OnEnable has run and OnDisable has not
+    internal RoutineSet? routines;
+
+    public bool enabled
+    {
+        get => enabledSelf;
+        set
+        {
+            if (enabledSelf == value) return;
+            enabledSelf = value;
+            if (IsAlive && Alive(gameObjectOrNull)) World.Current.Lifecycle.RefreshEnabled(this);
+        }
+    }
+
+    internal GameObject? gameObjectOrNull => awoken || IsAlive ? gameObject : null;
+
+    /// <summary>Enabled and its object active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => IsAlive && enabledSelf && gameObject.activeInHierarchy;
+
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+
+    // ---- routines --------------------------------------------------------------------------------
+
+    /// <summary>Starts a routine owned by this component. It runs its first step at once, like the engine it
+    /// imitates, and is resumed each frame after Update. Deactivating or destroying the owner ends it.</summary>
+    public Routine StartCoroutine(IEnumerator routine)
+    {
+        routines ??= new RoutineSet(this);
+        return routines.Start(routine);
+    }
+
+    public void StopCoroutine(Routine? handle)
+    {
+        if (handle is null) return;
+        handle.Stop();
+    }
+
+    public void StopAllCoroutines() => routines?.StopAll();
+
+    /// <summary>Number of routines alive on this component.</summary>
+    public int RunningRoutineCount => routines?.Count ?? 0;
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds of game time.</summary>
+    public Routine Invoke(Action action, float delay) => StartCoroutine(Delayed(action, delay));
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/>, then every <paramref name="repeatRate"/> seconds.</summary>
+    public Routine InvokeRepeating(Action action, float delay, float repeatRate) => StartCoroutine(Repeating(action, delay, repeatRate));
+
+    /// <summary>By-name variant: calls the named parameterless method of this component.</summary>
+    public Routine Invoke(string methodName, float delay) => Invoke(() => MessageDispatch.Invoke(this, methodName, (object?)null), delay);
+
+    public Routine InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        InvokeRepeating(() => MessageDispatch.Invoke(this, methodName, (object?)null), delay, repeatRate);
+
+    private static IEnumerator Delayed(Action action, float delay)
+    {
+        if (delay > 0) yield return new WaitForSeconds(delay);
+        else yield return null;
+        action();
+    }
+
+    private static IEnumerator Repeating(Action action, float delay, float repeatRate)
+    {
+        if (delay > 0) yield return new WaitForSeconds(delay);
+        var wait = new WaitForSeconds(Math.Max(repeatRate, 0.0001f));
+        while (true)
+        {
+            action();
+            yield return wait;
+        }
+    }
+}

@@ -1,0 +1,199 @@
+namespace Tarn.Engine;
+
+/// <summary>
+/// A node of the scene: a name, a tag, an active flag, a transform and a list of components.
+/// New objects join the world's active scene (or the scene being built) unless given a parent.
+/// </summary>
+public sealed class GameObject : EngineObject
+{
+    public const string Untagged = "Untagged";
+
+    private readonly List<Component> components = new(4);
+    private bool activeSelfValue = true;
+    private string tagValue = Untagged;
+
+    public Transform transform { get; }
+    public Scene? scene { get; internal set; }
+    public int layer;
+
+    public GameObject(string name = "GameObject", Transform? parent = null)
+    {
+        this.name = name;
+        transform = new Transform(this);
+        var world = World.Current;
+        if (parent is not null)
+            transform.SetParent(parent, false);
+        else
+            world.Scenes.AdoptRoot(this);
+        world.Registry.Add(this);
+    }
+
+    public string tag
+    {
+        get => tagValue;
+        set
+        {
+            value ??= Untagged;
+            if (tagValue == value) return;
+            if (IsAlive) World.Current.Registry.Retag(this, tagValue, value);
+            tagValue = value;
+        }
+    }
+
+    public bool CompareTag(string t) => tagValue == t;
+
+    public bool activeSelf => activeSelfValue;
+
+    /// <summary>Active itself and every ancestor is active.</summary>
+    public bool activeInHierarchy
+    {
+        get
+        {
+            if (!IsAlive) return false;
+            for (var t = transform; t is not null; t = t.parent)
+                if (!t.gameObject.activeSelfValue) return false;
+            return true;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeSelfValue == value) return;
+        bool wasActive = activeInHierarchy;
+        activeSelfValue = value;
+        if (wasActive != activeInHierarchy) World.Current.Lifecycle.HierarchyActivationChanged(this);
+    }
+
+    internal IReadOnlyList<Component> ComponentList => components;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    /// <summary>Attaches an already constructed component (for components that take constructor arguments).</summary>
+    public Component AddComponent(Component c)
+    {
+        if (!IsAlive) throw new InvalidOperationException($"AddComponent on destroyed object '{name}'");
+        c.Attach(this);
+        components.Add(c);
+        World.Current.Lifecycle.ComponentAdded(c);
+        return c;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && c.IsAlive) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T? result) where T : class
+    {
+        result = GetComponent<T>();
+        return result is not null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (c is T t && c.IsAlive) list.Add(t);
+        return list;
+    }
+
+    /// <summary>Depth-first, self first, children in order; inactive objects skipped unless asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!IsAlive || (!includeInactive && !activeInHierarchy)) return null;
+        return FindInChildren<T>(this, includeInactive);
+    }
+
+    private static T? FindInChildren<T>(GameObject go, bool includeInactive) where T : class
+    {
+        var own = go.GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in go.transform.Children)
+        {
+            if (!child.gameObject.IsAlive || (!includeInactive && !child.gameObject.activeSelf)) continue;
+            var found = FindInChildren<T>(child.gameObject, includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        if (IsAlive && (includeInactive || activeInHierarchy)) CollectInChildren(this, includeInactive, list);
+        return list;
+    }
+
+    private static void CollectInChildren<T>(GameObject go, bool includeInactive, List<T> into) where T : class
+    {
+        foreach (var c in go.components)
+            if (c is T t && c.IsAlive) into.Add(t);
+        foreach (var child in go.transform.Children)
+            if (child.gameObject.IsAlive && (includeInactive || child.gameObject.activeSelf))
+                CollectInChildren(child.gameObject, includeInactive, into);
+    }
+
+    /// <summary>Self, then parent, grandparent, ...</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t is not null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Calls the named method on every live behaviour of this object.</summary>
+    public void SendMessage(string method, object? arg = null)
+    {
+        foreach (var c in components.ToArray())
+            if (c is Behaviour b && b.IsAlive) MessageDispatch.Invoke(b, method, arg);
+    }
+
+    /// <summary>Calls the named method on every live behaviour of this object and its active descendants.</summary>
+    public void BroadcastMessage(string method, object? arg = null)
+    {
+        if (!activeInHierarchy) return;
+        SendMessage(method, arg);
+        foreach (var child in transform.Children.ToArray())
+            if (child.gameObject.activeSelf) child.gameObject.BroadcastMessage(method, arg);
+    }
+
+    public static GameObject? FindWithTag(string tag) => World.Current.Registry.FirstWithTag(tag);
+
+    public static List<GameObject> FindGameObjectsWithTag(string tag) => World.Current.Registry.AllWithTag(tag);
+
+    /// <summary>The first live, active object with that name, searching every loaded scene.</summary>
+    public static GameObject? Find(string name) => World.Current.Registry.FirstNamed(name);
+
+    /// <summary>Every live component of type T on active objects, in creation order.</summary>
+    public static List<T> FindObjectsOfType<T>() where T : class => World.Current.Registry.AllOfType<T>();
+
+    public static T? FindObjectOfType<T>() where T : class
+    {
+        var all = World.Current.Registry.AllOfType<T>();
+        return all.Count > 0 ? all[0] : null;
+    }
+
+    internal void RemoveComponentNow(Component c)
+    {
+        World.Current.Lifecycle.ComponentRemoved(c);
+        components.Remove(c);
+    }
+
+    internal override void ApplyDestroy()
+    {
+        if (!IsAlive) return;
+        // children first, so nothing sees a half-destroyed parent
+        foreach (var child in transform.Children.ToArray()) child.gameObject.ApplyDestroy();
+        foreach (var c in components.ToArray()) World.Current.Lifecycle.ComponentRemoved(c);
+        components.Clear();
+        World.Current.Registry.Remove(this);
+        transform.DetachFromParentForDestroy();
+        scene?.RemoveRoot(this);
+        IsAlive = false;
+    }
+}

@@ -1,0 +1,177 @@
+namespace Tarn.Engine;
+
+/// <summary>
+/// Drives component lifecycles: awake/enable on creation or activation, start before the first update,
+/// the opt-in update lists, and disable/destroy. Lists tolerate changes while they are iterated:
+/// removals leave a hole that is compacted after the pass, additions wait for the next pass.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour?> updaters = new();
+    private readonly List<Behaviour?> lateUpdaters = new();
+    private bool updatersHaveHoles, lateHaveHoles;
+
+    public Lifecycle(World world) { this.world = world; }
+
+    public int UpdaterCount => updaters.Count;
+
+    public void ComponentAdded(Component c)
+    {
+        var go = c.gameObject;
+        if (!go.activeInHierarchy) return; // awakened when the object becomes active
+        Wake(c);
+    }
+
+    private void Wake(Component c)
+    {
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Guard(c, "Awake", c.Awake);
+            if (!c.IsAlive) return;
+        }
+        if (c is Behaviour b) RefreshEnabled(b);
+    }
+
+    public void RefreshEnabled(Behaviour b)
+    {
+        if (!b.IsAlive) return;
+        bool shouldRun = b.enabled && b.gameObject.activeInHierarchy;
+        if (shouldRun && !b.awoken) { Wake(b); return; }
+        if (shouldRun && !b.enabledInWorld)
+        {
+            b.enabledInWorld = true;
+            Register(b);
+            Guard(b, "OnEnable", b.OnEnable);
+            if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
+        }
+        else if (!shouldRun && b.enabledInWorld)
+        {
+            b.enabledInWorld = false;
+            Unregister(b);
+            Guard(b, "OnDisable", b.OnDisable);
+        }
+    }
+
+    public void HierarchyActivationChanged(GameObject root)
+    {
+        bool active = root.activeInHierarchy;
+        Walk(root, active);
+    }
+
+    private void Walk(GameObject go, bool active)
+    {
+        if (!go.IsAlive) return;
+        if (active && !go.activeSelf) return; // this subtree stays inactive
+        foreach (var c in go.ComponentList.ToArray())
+        {
+            if (!c.IsAlive) continue;
+            if (active) Wake(c);
+            else if (c is Behaviour b)
+            {
+                b.routines?.StopAll();
+                RefreshEnabled(b);
+            }
+        }
+        foreach (var child in go.transform.Children.ToArray()) Walk(child.gameObject, active);
+    }
+
+    public void ComponentRemoved(Component c)
+    {
+        if (!c.IsAlive) return;
+        if (c is Behaviour b)
+        {
+            b.routines?.StopAll();
+            if (b.enabledInWorld)
+            {
+                b.enabledInWorld = false;
+                Unregister(b);
+                Guard(b, "OnDisable", b.OnDisable);
+            }
+            pendingStart.Remove(b);
+        }
+        if (c.awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        c.IsAlive = false;
+    }
+
+    private void Register(Behaviour b)
+    {
+        var info = BehaviourTypeInfo.For(b.GetType());
+        if (info.HasUpdate) updaters.Add(b);
+        if (info.HasLateUpdate) lateUpdaters.Add(b);
+    }
+
+    private void Unregister(Behaviour b)
+    {
+        var info = BehaviourTypeInfo.For(b.GetType());
+        if (info.HasUpdate) { int i = updaters.IndexOf(b); if (i >= 0) { updaters[i] = null; updatersHaveHoles = true; } }
+        if (info.HasLateUpdate) { int i = lateUpdaters.IndexOf(b); if (i >= 0) { lateUpdaters[i] = null; lateHaveHoles = true; } }
+    }
+
+    public void RunStarts()
+    {
+        // Starting one component may add others; they start in the same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var b = pendingStart[i];
+            if (!b.IsAlive || b.started || !b.enabledInWorld) continue;
+            b.started = true;
+            Guard(b, "Start", b.Start);
+        }
+        pendingStart.RemoveAll(b => b.started || !b.IsAlive);
+    }
+
+    public void RunUpdates()
+    {
+        int n = updaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = updaters[i];
+            if (b is null || !b.started) continue;
+            try { b.Update(); }
+            catch (Exception e) { world.Log.Exception(b, "Update", e); }
+        }
+        if (updatersHaveHoles) { updaters.RemoveAll(x => x is null); updatersHaveHoles = false; }
+    }
+
+    public void RunLateUpdates()
+    {
+        int n = lateUpdaters.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var b = lateUpdaters[i];
+            if (b is null || !b.started) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { world.Log.Exception(b, "LateUpdate", e); }
+        }
+        if (lateHaveHoles) { lateUpdaters.RemoveAll(x => x is null); lateHaveHoles = false; }
+    }
+
+    private void Guard(Component c, string what, Action a)
+    {
+        try { a(); }
+        catch (Exception e) { world.Log.Exception(c, what, e); }
+    }
+}
+
+/// <summary>Per-type facts found by reflection once: which per-frame hooks a behaviour overrides.</summary>
+internal sealed class BehaviourTypeInfo
+{
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
+    public bool HasUpdate { get; private init; }
+    public bool HasLateUpdate { get; private init; }
+
+    public static BehaviourTypeInfo For(Type t) => cache.GetOrAdd(t, static type => new BehaviourTypeInfo
+    {
+        HasUpdate = Overrides(type, "Update"),
+        HasLateUpdate = Overrides(type, "LateUpdate"),
+    });
+
+    private static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.GetBaseDefinition().DeclaringType == typeof(Behaviour) && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,78 @@
+namespace Tarn.Engine;
+
+/// <summary>Every live object of the world, indexed by tag, in creation order.</summary>
+internal sealed class Registry
+{
+    private readonly List<GameObject> all = new();
+    private readonly Dictionary<string, List<GameObject>> byTag = new();
+
+    public int Count => all.Count;
+    public IReadOnlyList<GameObject> All => all;
+
+    public void Add(GameObject go)
+    {
+        all.Add(go);
+        TagList(go.tag).Add(go);
+    }
+
+    public void Remove(GameObject go)
+    {
+        all.Remove(go);
+        if (byTag.TryGetValue(go.tag, out var l)) l.Remove(go);
+    }
+
+    public void Retag(GameObject go, string oldTag, string newTag)
+    {
+        if (byTag.TryGetValue(oldTag, out var l)) l.Remove(go);
+        var list = TagList(newTag);
+        // keep creation order within a tag
+        int i = list.Count;
+        while (i > 0 && list[i - 1].InstanceId > go.InstanceId) i--;
+        list.Insert(i, go);
+    }
+
+    private List<GameObject> TagList(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var l)) byTag[tag] = l = new List<GameObject>();
+        return l;
+    }
+
+    public GameObject? FirstWithTag(string tag)
+    {
+        if (!byTag.TryGetValue(tag, out var l)) return null;
+        foreach (var go in l) if (go.IsAlive && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    public List<GameObject> AllWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        if (byTag.TryGetValue(tag, out var l))
+            foreach (var go in l) if (go.IsAlive && go.activeInHierarchy) result.Add(go);
+        return result;
+    }
+
+    /// <summary>Live active objects with that tag, without allocating a new list (read only; do not keep it).</summary>
+    public void ForEachWithTag(string tag, Action<GameObject> action)
+    {
+        if (!byTag.TryGetValue(tag, out var l)) return;
+        foreach (var go in l.ToArray()) if (go.IsAlive && go.activeInHierarchy) action(go);
+    }
+
+    public GameObject? FirstNamed(string name)
+    {
+        foreach (var go in all) if (go.name == name && go.IsAlive && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    public List<T> AllOfType<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var go in all)
+        {
+            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            foreach (var c in go.ComponentList) if (c is T t && c.IsAlive) result.Add(t);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,187 @@
+namespace Tarn.Engine;
+
+/// <summary>
+/// Position, z rotation (degrees) and scale of an object, relative to its parent, with ordered children.
+/// World values are computed on demand from the chain of parents.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector2 localPos;
+    private float localRot;
+    private Vector2 localScl = Vector2.One;
+
+    public GameObject gameObject { get; }
+    public Transform? parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int childCount => children.Count;
+    public string name { get => gameObject.name; set => gameObject.name = value; }
+    /// <summary>Depth used for the draw order hint of world-space sorting; kept in Vector3 form for callers that want z.</summary>
+    public float localZ;
+
+    internal Transform(GameObject go) { gameObject = go; }
+
+    public Vector2 localPosition { get => localPos; set => localPos = value; }
+    public float localRotation { get => localRot; set => localRot = value; }
+    public Vector2 localScale { get => localScl; set => localScl = value; }
+
+    /// <summary>Local transform as a matrix: scale, then rotate, then translate.</summary>
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(localScl) * Matrix3x2.CreateRotation(localRot * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPos);
+
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            var m = LocalMatrix;
+            for (var p = parent; p is not null; p = p.parent) m *= p.LocalMatrix;
+            return m;
+        }
+    }
+
+    public Matrix3x2 WorldToLocal
+    {
+        get
+        {
+            Matrix3x2.Invert(LocalToWorld, out var inv);
+            return inv;
+        }
+    }
+
+    public Vector2 position
+    {
+        get
+        {
+            if (parent is null) return localPos;
+            return Vector2.Transform(localPos, parent.LocalToWorld);
+        }
+        set
+        {
+            if (parent is null) { localPos = value; return; }
+            localPos = Vector2.Transform(value, parent.WorldToLocal);
+        }
+    }
+
+    /// <summary>World z rotation in degrees.</summary>
+    public float rotation
+    {
+        get
+        {
+            float r = localRot;
+            for (var p = parent; p is not null; p = p.parent) r += p.localRot;
+            return r;
+        }
+        set => localRot = value - (parent?.rotation ?? 0f);
+    }
+
+    public Vector2 lossyScale
+    {
+        get
+        {
+            var s = localScl;
+            for (var p = parent; p is not null; p = p.parent) s *= p.localScl;
+            return s;
+        }
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+    public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, WorldToLocal);
+
+    public Vector2 right
+    {
+        get { float a = rotation * MathF.PI / 180f; return new Vector2(MathF.Cos(a), MathF.Sin(a)); }
+    }
+
+    public void Translate(Vector2 delta) => position += delta;
+
+    public Transform GetChild(int index) => children[index];
+
+    public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? (gameObject.scene?.RootIndex(gameObject) ?? 0);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent is null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var t = this; t is not null; t = t.parent) if (t == other) return true;
+        return false;
+    }
+
+    /// <summary>Child by slash-separated path of names, e.g. "Contents/Explanation/Header".</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (current is null) return null;
+            Transform? next = null;
+            foreach (var c in current.children)
+                if (c.gameObject.IsAlive && c.gameObject.name == part) { next = c; break; }
+            current = next;
+        }
+        return current;
+    }
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        if (newParent is not null && newParent.IsChildOf(this))
+            throw new InvalidOperationException($"Cannot parent '{name}' under its own descendant '{newParent.name}'");
+
+        Vector2 worldPos = position;
+        float worldRot = rotation;
+        Vector2 worldScale = lossyScale;
+        bool wasActive = gameObject.IsAlive && gameObject.activeInHierarchy;
+
+        if (parent is not null) parent.children.Remove(this);
+        else gameObject.scene?.RemoveRoot(gameObject);
+
+        parent = newParent;
+        if (newParent is not null)
+        {
+            newParent.children.Add(this);
+            gameObject.scene = newParent.gameObject.scene;
+            SetSceneRecursive(this, newParent.gameObject.scene);
+        }
+        else
+        {
+            World.Current.Scenes.AdoptRoot(gameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = parent?.lossyScale ?? Vector2.One;
+            localScale = new Vector2(ps.X != 0 ? worldScale.X / ps.X : worldScale.X, ps.Y != 0 ? worldScale.Y / ps.Y : worldScale.Y);
+        }
+
+        if (gameObject.IsAlive && wasActive != gameObject.activeInHierarchy)
+            World.Current.Lifecycle.HierarchyActivationChanged(gameObject);
+    }
+
+    private static void SetSceneRecursive(Transform t, Scene? s)
+    {
+        t.gameObject.scene = s;
+        foreach (var c in t.children) SetSceneRecursive(c, s);
+    }
+
+    /// <summary>Detaches every child at once; they become roots of the active scene.</summary>
+    public void DetachChildren()
+    {
+        foreach (var c in children.ToArray()) c.SetParent(null);
+    }
+
+    internal void DetachFromParentForDestroy()
+    {
+        parent?.children.Remove(this);
+        parent = null;
+    }
+}

@@ -1,0 +1,235 @@
+namespace Tarn.Engine;
+
+/// <summary>How a world is set up: seed, screen, preference file, log sinks.</summary>
+public sealed class WorldOptions
+{
+    public int Seed = 1;
+    public int ScreenWidth = 1280, ScreenHeight = 720;
+    /// <summary>The preference file; null keeps preferences in memory only.</summary>
+    public string? PrefsPath;
+    public PreferenceStore? Prefs;
+    public IAudioBackend? Audio;
+    public ITextMeasurer? TextMeasurer;
+    public bool LogToConsole;
+}
+
+/// <summary>
+/// One running game: clocks, objects, scenes, services, and the frame loop. A frame is: roll the clock;
+/// dispatch pointer events; start new components; update; resume routines; late update; apply
+/// destroys; apply scene loads; save dirty preferences. Rendering is a separate call that reads state.
+/// Each thread has at most one current world, so tests can run worlds side by side.
+/// </summary>
+public sealed class World : IDisposable
+{
+    [ThreadStatic] private static World? current;
+
+    public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread; create one with new World(...)");
+    public static bool HasCurrent => current is not null;
+
+    public Clock Clock { get; } = new();
+    public Log Log { get; }
+    public RandomService Random { get; }
+    public PreferenceStore Prefs { get; }
+    public ResourceRegistry Resources { get; } = new();
+    public CodeResourceProvider CodeResources { get; } = new();
+    public InputState Input { get; } = new();
+    public SceneManager Scenes { get; }
+    public PointerDispatcher Pointer { get; }
+    public IAudioBackend Audio { get; set; }
+    public AudioMixer Mixer { get; } = new();
+    public ITextMeasurer TextMeasurer { get; set; }
+    public DrawList DrawList { get; } = new();
+
+    internal Registry Registry { get; } = new();
+    internal Lifecycle Lifecycle { get; }
+    internal RoutineScheduler Scheduler { get; } = new();
+    internal List<Renderer> Renderers { get; } = new();
+    internal List<Camera> Cameras { get; } = new();
+    internal List<Collider2D> Colliders { get; } = new();
+
+    private readonly List<(EngineObject obj, double due)> destroys = new();
+    private readonly List<IScreenOverlay> overlays = new();
+    private Renderer[] sortBuffer = Array.Empty<Renderer>();
+
+    public int ScreenWidth { get; private set; }
+    public int ScreenHeight { get; private set; }
+    public bool FullScreen { get; set; }
+    /// <summary>Set by the backend: called when the game asks for full screen or a window.</summary>
+    public Action<bool>? FullScreenRequested;
+    public bool QuitRequested { get; private set; }
+    public int ObjectCount => Registry.Count;
+    public int RoutineCount => Scheduler.Count;
+
+    /// <summary>Runs before pointer dispatch each frame (the UI toolkit reads input there).</summary>
+    public event Action? EarlyUpdate;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        var previous = current;
+        current = this;
+        Log = new Log(() => (Clock.realtimeSinceStartup, Clock.frameCount));
+        if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
+        Random = new RandomService(options.Seed);
+        Prefs = options.Prefs ?? (options.PrefsPath is null ? PreferenceStore.InMemory(Log) : PreferenceStore.AtPath(options.PrefsPath, Log));
+        Audio = options.Audio ?? new SilentAudioBackend();
+        TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Pointer = new PointerDispatcher(this);
+        Resources.AddProvider(CodeResources);
+        _ = previous;
+    }
+
+    /// <summary>Makes this world the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    public void RequestFullScreen(bool on)
+    {
+        FullScreen = on;
+        FullScreenRequested?.Invoke(on);
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? first = null;
+            foreach (var c in Cameras)
+            {
+                if (!c.isActiveAndEnabled) continue;
+                if (c.CompareTag("MainCamera")) return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        current = this;
+        Clock.Advance(realDeltaSeconds);
+        try { EarlyUpdate?.Invoke(); }
+        catch (Exception e) { Log.Error($"World.EarlyUpdate threw {e.GetType().Name}: {e.Message}"); }
+        Pointer.Dispatch();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Scheduler.ResumeAll(Clock, Log);
+        Lifecycle.RunLateUpdates();
+        ApplyDueDestroys();
+        try { Scenes.ApplyPending(); }
+        catch (Exception e) { Log.Error($"World: scene load failed: {e.Message}"); }
+        Lifecycle.RunStarts(); // objects of a freshly loaded scene start before the next frame's input
+        Audio.Update();
+        Input.EndFrame();
+        if (Prefs.IsDirty) Prefs.Save();
+    }
+
+    // ---- destroy ---------------------------------------------------------------------------------
+
+    internal void ScheduleDestroy(EngineObject obj, float delay)
+    {
+        obj.IsDestroyPending = true;
+        destroys.Add((obj, delay <= 0 ? double.NegativeInfinity : Clock.time + delay));
+    }
+
+    private void ApplyDueDestroys()
+    {
+        if (destroys.Count == 0) return;
+        var now = Clock.time;
+        for (int i = 0; i < destroys.Count; i++)
+        {
+            var (obj, due) = destroys[i];
+            if (due > now) continue;
+            destroys[i] = (obj, double.NaN);
+            obj.ApplyDestroy();
+        }
+        destroys.RemoveAll(d => double.IsNaN(d.due) || !d.obj.IsAlive);
+    }
+
+    /// <summary>Applies every queued destroy at once, due or not (a scene is being replaced).</summary>
+    internal void ApplyDestroysNow()
+    {
+        foreach (var (obj, _) in destroys.ToArray()) obj.ApplyDestroy();
+        destroys.Clear();
+    }
+
+    // ---- drawing ---------------------------------------------------------------------------------
+
+    public void AddOverlay(IScreenOverlay o) { overlays.Add(o); overlays.Sort((a, b) => a.OverlayOrder.CompareTo(b.OverlayOrder)); }
+    public void RemoveOverlay(IScreenOverlay o) => overlays.Remove(o);
+
+    /// <summary>Builds this frame's draw list: the world through the main camera, then screen overlays (the UI).</summary>
+    public DrawList Render()
+    {
+        current = this;
+        var list = DrawList;
+        list.Clear();
+        var cam = MainCamera;
+        if (cam is not null)
+        {
+            list.ClearColor = cam.backgroundColor;
+            var ctx = new RenderContext(list, cam);
+            var view = ctx.ViewRect;
+            int n = 0;
+            if (sortBuffer.Length < Renderers.Count) sortBuffer = new Renderer[Renderers.Count * 2];
+            foreach (var r in Renderers)
+            {
+                if (!r.isActiveAndEnabled) continue;
+                var b = r.WorldBounds;
+                if (b is Rect wb && !wb.Overlaps(view)) continue;
+                sortBuffer[n++] = r;
+            }
+            Array.Sort(sortBuffer, 0, n, RendererOrder.Instance);
+            for (int i = 0; i < n; i++)
+            {
+                try { sortBuffer[i].Emit(ctx); }
+                catch (Exception e) { Log.Exception(sortBuffer[i], "Emit", e); }
+            }
+            Array.Clear(sortBuffer, 0, n);
+        }
+        foreach (var o in overlays.ToArray())
+        {
+            try { o.Draw(list); }
+            catch (Exception e) { Log.Error($"Overlay {o.GetType().Name} threw {e.GetType().Name}: {e.Message}"); }
+        }
+        return list;
+    }
+
+    private sealed class RendererOrder : IComparer<Renderer>
+    {
+        public static readonly RendererOrder Instance = new();
+        public int Compare(Renderer? a, Renderer? b)
+        {
+            int c = a!.layerIndex.CompareTo(b!.layerIndex);
+            if (c != 0) return c;
+            c = a.sortingOrder.CompareTo(b.sortingOrder);
+            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+        }
+    }
+
+    public void Dispose()
+    {
+        Prefs.Save();
+        foreach (var s in Log.Sinks) (s as IDisposable)?.Dispose();
+        if (current == this) current = null;
+    }
+}
+
+/// <summary>Something drawn in screen space after the world, such as the UI canvas.</summary>
+public interface IScreenOverlay
+{
+    int OverlayOrder { get; }
+    void Draw(DrawList list);
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+
+namespace Tarn.Engine;
+
+/// <summary>
+/// A running routine: a stack of enumerators (nested routines run to their end before the outer one
+/// resumes) and the wait it is currently in. The handle stays valid after it ends; <see cref="IsRunning"/> tells.
+/// </summary>
+public sealed class Routine
+{
+    private enum Wait { NextFrame, GameTime, RealTime, Until, While, Other }
+
+    private readonly Stack<IEnumerator> stack = new(2);
+    private Wait wait;
+    private double waitUntilTime;
+    private Func<bool>? condition;
+    private Routine? other;
+    internal readonly RoutineSet owner;
+    internal int lastResumedFrame = -1;
+
+    public bool IsRunning { get; private set; } = true;
+    public Behaviour Owner => owner.behaviour;
+
+    internal Routine(RoutineSet owner, IEnumerator body)
+    {
+        this.owner = owner;
+        stack.Push(body);
+    }
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        stack.Clear();
+        owner.Forget(this);
+    }
+
+    /// <summary>Whether the current wait is over, given the world's clocks.</summary>
+    internal bool Ready(Clock clock) => wait switch
+    {
+        Wait.NextFrame => true,
+        Wait.GameTime => clock.time >= waitUntilTime,
+        Wait.RealTime => clock.realtimeSinceStartup >= waitUntilTime,
+        Wait.Until => condition!(),
+        Wait.While => !condition!(),
+        Wait.Other => !other!.IsRunning,
+        _ => true,
+    };
+
+    /// <summary>Runs steps until the routine yields a wait or ends.</summary>
+    internal void Step(Clock clock, Log log)
+    {
+        while (IsRunning && stack.Count > 0)
+        {
+            var top = stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                log.Exception(owner.behaviour, "routine", e);
+                Stop();
+                return;
+            }
+            if (!IsRunning) return; // stopped from inside
+            if (!more) { stack.Pop(); continue; }
+
+            switch (top.Current)
+            {
+                case null: wait = Wait.NextFrame; return;
+                case WaitForSeconds w: wait = Wait.GameTime; waitUntilTime = clock.time + w.seconds; return;
+                case WaitForSecondsRealtime w: wait = Wait.RealTime; waitUntilTime = clock.realtimeSinceStartup + w.seconds; return;
+                case WaitUntil w: wait = Wait.Until; condition = w.condition; return;
+                case WaitWhile w: wait = Wait.While; condition = w.condition; return;
+                case Routine r:
+                    if (!r.IsRunning) continue;
+                    wait = Wait.Other; other = r; return;
+                case IEnumerator nested: stack.Push(nested); continue; // runs at once, in this frame
+                default: wait = Wait.NextFrame; return; // any other value means one frame
+            }
+        }
+        if (IsRunning) Stop();
+    }
+}
+
+/// <summary>The routines owned by one behaviour.</summary>
+internal sealed class RoutineSet
+{
+    internal readonly Behaviour behaviour;
+    private readonly List<Routine> running = new(2);
+
+    public RoutineSet(Behaviour behaviour) { this.behaviour = behaviour; }
+
+    public int Count => running.Count;
+
+    public Routine Start(IEnumerator body)
+    {
+        var world = World.Current;
+        var r = new Routine(this, body);
+        if (!behaviour.IsAlive || !behaviour.gameObject.activeInHierarchy)
+        {
+            world.Log.Warning($"Routine not started: '{behaviour.gameObject.name}' ({behaviour.GetType().Name}) is inactive or destroyed");
+            r.Stop();
+            return r;
+        }
+        running.Add(r);
+        world.Scheduler.Add(r);
+        r.lastResumedFrame = world.Clock.frameCount; // its first step is now, not again this frame
+        r.Step(world.Clock, world.Log);
+        return r;
+    }
+
+    public void StopAll()
+    {
+        foreach (var r in running.ToArray()) r.Stop();
+    }
+
+    internal void Forget(Routine r) => running.Remove(r);
+}
+
+/// <summary>Resumes every live routine once per frame, in the order they were started.</summary>
+internal sealed class RoutineScheduler
+{
+    private readonly List<Routine> routines = new();
+
+    public int Count => routines.Count;
+
+    public void Add(Routine r) => routines.Add(r);
+
+    public void ResumeAll(Clock clock, Log log)
+    {
+        int n = routines.Count;
+        int frame = clock.frameCount;
+        for (int i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (!r.IsRunning || r.lastResumedFrame == frame) continue;
+            bool ready;
+            try { ready = r.Ready(clock); }
+            catch (Exception e) { log.Exception(r.Owner, "routine wait condition", e); r.Stop(); continue; }
+            if (!ready) continue;
+            r.lastResumedFrame = frame;
+            r.Step(clock, log);
+        }
+        routines.RemoveAll(static r => !r.IsRunning);
+    }
+}

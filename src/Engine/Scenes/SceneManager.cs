@@ -1,0 +1,133 @@
+namespace Tarn.Engine;
+
+/// <summary>
+/// Scenes by name. Builders are registered under a name; loading one (at the end of the frame) destroys
+/// the objects of the loaded scenes except those kept across loads, then runs the builder.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly World world;
+    private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly List<Scene> loaded = new();
+    private readonly Scene keptScene = new("DontDestroyOnLoad");
+    private readonly List<SceneLoadOperation> pending = new();
+    private readonly List<string> pendingUnloads = new();
+    private Scene? building;
+
+    public Scene ActiveScene { get; private set; }
+    public IReadOnlyList<Scene> LoadedScenes => loaded;
+    public event Action<Scene>? sceneLoaded;
+
+    internal SceneManager(World world)
+    {
+        this.world = world;
+        ActiveScene = new Scene("Untitled");
+        loaded.Add(ActiveScene);
+    }
+
+    public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
+    public IEnumerable<string> RegisteredNames => builders.Keys;
+
+    /// <summary>Loads a scene at the end of this frame, replacing the loaded ones. Unknown names are logged and ignored.</summary>
+    public void LoadScene(string name) => Queue(name, additive: false, immediate: true);
+
+    /// <summary>Loads a scene on a later frame; with <paramref name="additive"/> the loaded scenes stay.</summary>
+    public SceneLoadOperation? LoadSceneAsync(string name, bool additive = false) => Queue(name, additive, immediate: false);
+
+    private SceneLoadOperation? Queue(string name, bool additive, bool immediate)
+    {
+        if (!builders.ContainsKey(name))
+        {
+            world.Log.Error($"SceneManager: scene '{name}' is not registered; load ignored");
+            return null;
+        }
+        var op = new SceneLoadOperation(name, additive) { requestedFrame = immediate ? -1 : world.Clock.frameCount };
+        pending.Add(op);
+        return op;
+    }
+
+    /// <summary>Unloads a loaded scene by name at the end of the frame.</summary>
+    public void UnloadScene(string name) => pendingUnloads.Add(name);
+
+    public Scene? GetSceneByName(string name) => loaded.FirstOrDefault(s => s.name == name);
+
+    public void KeepAcrossLoads(GameObject go)
+    {
+        var root = go.transform;
+        while (root.parent is not null) root = root.parent;
+        root.gameObject.scene?.RemoveRoot(root.gameObject);
+        keptScene.AddRoot(root.gameObject);
+    }
+
+    internal void AdoptRoot(GameObject go) => (building ?? ActiveScene).AddRoot(go);
+
+    /// <summary>Sends a by-name message to every active object of every loaded scene (and those kept across loads).</summary>
+    public void BroadcastAll(string method, object? arg = null)
+    {
+        foreach (var s in loaded.Append(keptScene).ToArray())
+            foreach (var root in s.RootObjects.ToArray())
+                if (root.IsAlive) root.BroadcastMessage(method, arg);
+    }
+
+    /// <summary>Applies queued unloads and loads; called by the frame loop after destroys.</summary>
+    internal void ApplyPending()
+    {
+        foreach (var name in pendingUnloads.ToArray())
+        {
+            var s = GetSceneByName(name);
+            if (s is not null) Unload(s);
+        }
+        pendingUnloads.Clear();
+
+        if (pending.Count == 0) return;
+        var ready = new List<SceneLoadOperation>();
+        foreach (var op in pending)
+        {
+            if (op.requestedFrame == world.Clock.frameCount) { op.progress = 0.5f; continue; } // background: a later frame
+            if (!op.allowSceneActivation) { op.progress = 0.9f; continue; }
+            ready.Add(op);
+        }
+        foreach (var op in ready)
+        {
+            pending.Remove(op);
+            Build(op.sceneName, op.additive);
+            op.Complete();
+        }
+    }
+
+    private void Build(string name, bool additive)
+    {
+        if (!additive)
+        {
+            foreach (var s in loaded.ToArray()) Unload(s);
+            loaded.Clear();
+            world.ApplyDestroysNow();
+        }
+        var scene = new Scene(name);
+        loaded.Add(scene);
+        if (!additive) ActiveScene = scene;
+        building = scene;
+        try { builders[name](scene); }
+        catch (Exception e)
+        {
+            world.Log.Error($"SceneManager: building scene '{name}' failed: {e.Message}");
+            foreach (var root in scene.RootObjects.ToArray()) root.ApplyDestroy();
+            loaded.Remove(scene);
+            if (ActiveScene == scene) { ActiveScene = new Scene("Untitled"); loaded.Add(ActiveScene); }
+            throw;
+        }
+        finally { building = null; }
+        if (!additive) world.Clock.MarkLevelLoaded();
+        sceneLoaded?.Invoke(scene);
+    }
+
+    private void Unload(Scene s)
+    {
+        foreach (var root in s.RootObjects.ToArray()) root.ApplyDestroy();
+        s.isLoaded = false;
+        loaded.Remove(s);
+        if (ActiveScene == s) ActiveScene = loaded.LastOrDefault() ?? new Scene("Untitled");
+        if (!loaded.Contains(ActiveScene)) loaded.Add(ActiveScene);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tarn.Engine;
+
+/// <summary>
+/// The key-value preference store: int, float and string values in one JSON file. Every save is atomic
+/// (write a temporary file, flush it to disk, rename it over the old one), so a crash leaves either the
+/// old or the new file. A file that cannot be read is moved aside to a timestamped backup and the store
+/// starts empty, so the game keeps running and the player's old data stays on disk.
+/// Changes are written at the end of the frame they were made in, or at once by <see cref="Save"/>.
+/// </summary>
+public sealed class PreferenceStore
+{
+    public const string EnvironmentVariable = "TARNHOLD_PREFS";
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, JsonNode> values = new(StringComparer.Ordinal);
+    private readonly Log log;
+
+    /// <summary>The file behind the store, or null for a store that lives only in memory.</summary>
+    public string? FilePath { get; }
+    public bool IsDirty { get; private set; }
+    /// <summary>Where an unreadable file was moved, if that happened on load.</summary>
+    public string? BackupPath { get; private set; }
+
+    /// <summary>For tests: runs after the temporary file is written and before it replaces the real one.</summary>
+    internal Action? beforeRename;
+
+    private PreferenceStore(string? path, Log log)
+    {
+        FilePath = path;
+        this.log = log;
+        if (path is not null) Load();
+    }
+
+    public static PreferenceStore InMemory(Log log) => new(null, log);
+
+    public static PreferenceStore AtPath(string path, Log log) => new(Path.GetFullPath(path), log);
+
+    /// <summary>The default file: the option's path, else the environment variable's, else the user's data directory.</summary>
+    public static string DefaultPath(string? commandLinePath = null)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLinePath)) return commandLinePath;
+        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(env)) return env;
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(dataHome))
+            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(dataHome, "Tarnhold", FileName);
+    }
+
+    // ---- values ----------------------------------------------------------------------------------
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var n) && n is JsonObject o && o["int"] is JsonValue v && v.TryGetValue(out int i) ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var n) && n is JsonObject o && o["float"] is JsonValue v && v.TryGetValue(out float f) ? f : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var n) && n is JsonObject o && o["string"] is JsonValue v && v.TryGetValue(out string? s) ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new JsonObject { ["int"] = value });
+    public void SetFloat(string key, float value) => Set(key, new JsonObject { ["float"] = value });
+    public void SetString(string key, string value) => Set(key, new JsonObject { ["string"] = value ?? "" });
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        IsDirty = true;
+    }
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    private void Set(string key, JsonNode node)
+    {
+        if (string.IsNullOrEmpty(key)) throw new ArgumentException("Preference key must not be empty", nameof(key));
+        values[key] = node;
+        IsDirty = true;
+    }
+
+    // ---- file ------------------------------------------------------------------------------------
+
+    /// <summary>Writes the store now when it has unsaved changes. Never throws: a failed write is logged and retried on the next save.</summary>
+    public bool Save()
+    {
+        if (!IsDirty) return true;
+        if (FilePath is null) { IsDirty = false; return true; }
+        string tmp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var root = new JsonObject { ["format"] = 1 };
+            var entries = new JsonObject();
+            foreach (var (k, v) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal)) entries[k] = v.DeepClone();
+            root["entries"] = entries;
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(bytes);
+                fs.Flush(flushToDisk: true);
+            }
+            beforeRename?.Invoke();
+            File.Move(tmp, FilePath, overwrite: true);
+            IsDirty = false;
+            return true;
+        }
+        catch (Exception e)
+        {
+            log.Error($"PreferenceStore: could not save '{FilePath}': {e.Message}");
+            return false;
+        }
+    }
+
+    private void Load()
+    {
+        var path = FilePath!;
+        // A temporary file left by an interrupted save is never read: the real file is the last complete save.
+        if (File.Exists(path + ".tmp"))
+        {
+            try { File.Delete(path + ".tmp"); } catch (IOException) { }
+        }
+        if (!File.Exists(path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject
+                       ?? throw new JsonException("the file is not a JSON object");
+            if (root["entries"] is not JsonObject entries) throw new JsonException("the file has no 'entries' object");
+            foreach (var (k, v) in entries)
+            {
+                if (v is JsonObject o && o.Count == 1 && o.First().Key is "int" or "float" or "string")
+                    values[k] = o.DeepClone();
+                else
+                    log.Warning($"PreferenceStore: ignoring malformed entry '{k}' in '{path}'");
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            values.Clear();
+            BackupPath = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+            try
+            {
+                File.Move(path, BackupPath, overwrite: false);
+                log.Warning($"PreferenceStore: '{path}' could not be read ({e.Message}); moved it to '{BackupPath}' and started with empty preferences");
+            }
+            catch (Exception moveError)
+            {
+                log.Warning($"PreferenceStore: '{path}' could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with empty preferences");
+                BackupPath = null;
+            }
+        }
+    }
+}
+
+/// <summary>Static access to the current world's preference store.</summary>
+public static class PlayerPrefs
+{
+    private static PreferenceStore P => World.Current.Prefs;
+    public static bool HasKey(string key) => P.HasKey(key);
+    public static int GetInt(string key, int defaultValue = 0) => P.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => P.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => P.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => P.SetInt(key, value);
+    public static void SetFloat(string key, float value) => P.SetFloat(key, value);
+    public static void SetString(string key, string value) => P.SetString(key, value);
+    public static void DeleteKey(string key) => P.DeleteKey(key);
+    public static void DeleteAll() => P.DeleteAll();
+    public static void Save() => P.Save();
+}
