@@ -1,0 +1,23 @@
+namespace Tarn.Content;
+
+/// <summary>
+/// Registers everything this project makes for the game with a world: text resources from the
+/// Resources folder beside the binaries, procedural sprites and sounds, and the scenes by name.
+/// The desktop program, the simulator and tests call <see cref="Install"/> once per world.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>The folder holding text resources (the text table, level files, fonts).</summary>
+    public static string ResourceFolder => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static void Install(World world)
+    {
+        world.Resources.AddProvider(new FolderTextProvider(ResourceFolder));
+        foreach (var installer in installers) installer(world);
+    }
+
+    // Each content area adds its installer here, in the order they must run.
+    private static readonly Action<World>[] installers =
+    {
+    };
+}
