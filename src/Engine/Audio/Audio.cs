@@ -41,19 +41,32 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update() { }
 }
 
-/// <summary>Group volumes in decibels ("SFX", "Music"); 0 dB is full volume, -80 dB silence.</summary>
+/// <summary>
+/// Group volumes in decibels ("SFX", "Music", "Master"); 0 dB is full volume, -80 dB silence. Each group's
+/// volume is exposed as a parameter named after the group followed by " Volume" ("SFX Volume"); the bare
+/// group name is accepted too.
+/// </summary>
 public sealed class AudioMixer
 {
+    public const string ParameterSuffix = " Volume";
+
     private readonly Dictionary<string, float> db = new(StringComparer.Ordinal) { ["SFX"] = 0f, ["Music"] = 0f, ["Master"] = 0f };
 
+    private static string Group(string name) =>
+        name.EndsWith(ParameterSuffix, StringComparison.Ordinal) ? name[..^ParameterSuffix.Length] : name;
+
+    public bool HasParameter(string name) => db.ContainsKey(Group(name));
+
+    /// <summary>Sets an exposed volume; false (and nothing changes) for a name the mixer does not expose.</summary>
     public bool SetFloat(string name, float decibels)
     {
-        if (!db.ContainsKey(name)) return false;
-        db[name] = Math.Clamp(decibels, -80f, 20f);
+        var group = Group(name);
+        if (!db.ContainsKey(group)) return false;
+        db[group] = float.IsNaN(decibels) ? 0f : Math.Clamp(decibels, -80f, 20f);
         return true;
     }
 
-    public bool GetFloat(string name, out float decibels) => db.TryGetValue(name, out decibels);
+    public bool GetFloat(string name, out float decibels) => db.TryGetValue(Group(name), out decibels);
 
     /// <summary>Linear gain of a group, the master included.</summary>
     public float Gain(string group)

@@ -21,11 +21,9 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            if (IsAlive && Alive(gameObjectOrNull)) World.Current.Lifecycle.RefreshEnabled(this);
+            if (IsAlive && Alive(ownerOrNull)) World.Current.Lifecycle.RefreshEnabled(this);
         }
     }
-
-    internal GameObject? gameObjectOrNull => awoken || IsAlive ? gameObject : null;
 
     /// <summary>Enabled and its object active in the hierarchy.</summary>
     public bool isActiveAndEnabled => IsAlive && enabledSelf && gameObject.activeInHierarchy;

@@ -28,6 +28,8 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDestroy() { }
 
     internal bool awoken;
+    internal bool deferredWake;
+    internal GameObject? ownerOrNull => owner;
 
     internal override void ApplyDestroy()
     {

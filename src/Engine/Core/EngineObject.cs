@@ -32,12 +32,7 @@ public abstract class EngineObject
     /// <summary>Builds a fresh object tree from a template.</summary>
     public static GameObject Instantiate(Template template, Transform? parent = null) => template.Instantiate(parent);
 
-    public static GameObject Instantiate(Template template, Vector2 position, Transform? parent = null)
-    {
-        var go = template.Instantiate(parent);
-        go.transform.position = position;
-        return go;
-    }
+    public static GameObject Instantiate(Template template, Vector2 position, Transform? parent = null) => template.Instantiate(position, parent);
 
     public static void DontDestroyOnLoad(GameObject go) => World.Current.Scenes.KeepAcrossLoads(go);
 

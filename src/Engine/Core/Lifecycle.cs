@@ -11,11 +11,31 @@ internal sealed class Lifecycle
     private readonly List<Behaviour> pendingStart = new();
     private readonly List<Behaviour?> updaters = new();
     private readonly List<Behaviour?> lateUpdaters = new();
+    private readonly List<Component> deferredWakes = new();
     private bool updatersHaveHoles, lateHaveHoles;
+    private int buildDepth;
 
     public Lifecycle(World world) { this.world = world; }
 
     public int UpdaterCount => updaters.Count;
+
+    /// <summary>
+    /// While a template or a scene builder runs, awakening waits until the whole tree is built, so Awake
+    /// and OnEnable see the tuning values the builder sets right after AddComponent.
+    /// </summary>
+    public void BeginBuild() => buildDepth++;
+
+    public void EndBuild()
+    {
+        if (buildDepth == 0 || --buildDepth > 0) return;
+        // Awake may build further trees; those wake in this same pass, in order.
+        for (int i = 0; i < deferredWakes.Count; i++)
+        {
+            var c = deferredWakes[i];
+            if (c.IsAlive && !c.awoken && c.gameObject.activeInHierarchy) Wake(c);
+        }
+        deferredWakes.Clear();
+    }
 
     public void ComponentAdded(Component c)
     {
@@ -28,6 +48,11 @@ internal sealed class Lifecycle
     {
         if (!c.awoken)
         {
+            if (buildDepth > 0)
+            {
+                if (!c.deferredWake) { c.deferredWake = true; deferredWakes.Add(c); }
+                return;
+            }
             c.awoken = true;
             Guard(c, "Awake", c.Awake);
             if (!c.IsAlive) return;
@@ -39,7 +64,7 @@ internal sealed class Lifecycle
     {
         if (!b.IsAlive) return;
         bool shouldRun = b.enabled && b.gameObject.activeInHierarchy;
-        if (shouldRun && !b.awoken) { Wake(b); return; }
+        if (!b.awoken) { if (shouldRun) Wake(b); return; }
         if (shouldRun && !b.enabledInWorld)
         {
             b.enabledInWorld = true;
@@ -96,15 +121,29 @@ internal sealed class Lifecycle
         c.IsAlive = false;
     }
 
+    // Drawing, hit tests and cameras keep their own lists; they are kept here rather than in OnEnable
+    // overrides, so a subclass that forgets to call the base still draws and takes clicks.
     private void Register(Behaviour b)
     {
         var info = BehaviourTypeInfo.For(b.GetType());
         if (info.HasUpdate) updaters.Add(b);
         if (info.HasLateUpdate) lateUpdaters.Add(b);
+        switch (b)
+        {
+            case Renderer r: world.Renderers.Add(r); break;
+            case Collider2D c: world.Colliders.Add(c); break;
+            case Camera cam: world.Cameras.Add(cam); break;
+        }
     }
 
     private void Unregister(Behaviour b)
     {
+        switch (b)
+        {
+            case Renderer r: world.Renderers.Remove(r); break;
+            case Collider2D c: world.Colliders.Remove(c); break;
+            case Camera cam: world.Cameras.Remove(cam); break;
+        }
         var info = BehaviourTypeInfo.For(b.GetType());
         if (info.HasUpdate) { int i = updaters.IndexOf(b); if (i >= 0) { updaters[i] = null; updatersHaveHoles = true; } }
         if (info.HasLateUpdate) { int i = lateUpdaters.IndexOf(b); if (i >= 0) { lateUpdaters[i] = null; lateHaveHoles = true; } }

@@ -41,6 +41,11 @@ public static class MessageDispatch
         {
             World.Current.Log.Exception(target, method, e.InnerException ?? e);
         }
+        catch (ArgumentException e)
+        {
+            // the argument does not fit the method's parameter: a wiring fault, reported rather than thrown into the sender
+            World.Current.Log.Error($"{target.GetType().Name}.{method} cannot take {(args.Length == 0 ? "no argument" : args[0]?.GetType().Name ?? "null")}: {e.Message}");
+        }
         return true;
     }
 }

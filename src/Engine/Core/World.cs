@@ -128,12 +128,15 @@ public sealed class World : IDisposable
         Scheduler.ResumeAll(Clock, Log);
         Lifecycle.RunLateUpdates();
         ApplyDueDestroys();
-        try { Scenes.ApplyPending(); }
-        catch (Exception e) { Log.Error($"World: scene load failed: {e.Message}"); }
-        Lifecycle.RunStarts(); // objects of a freshly loaded scene start before the next frame's input
+        bool sceneBuilt;
+        try { sceneBuilt = Scenes.ApplyPending(); }
+        catch (Exception e) { Log.Error($"World: scene load failed: {e.Message}"); sceneBuilt = true; }
+        // A freshly built scene starts now, so its buttons answer the very next frame's pointer. Anything
+        // else added this frame starts at the next frame's start pass, before its first update.
+        if (sceneBuilt) Lifecycle.RunStarts();
         Audio.Update();
         Input.EndFrame();
-        if (Prefs.IsDirty) Prefs.Save();
+        Prefs.SaveIfDirty();
     }
 
     // ---- destroy ---------------------------------------------------------------------------------
@@ -155,15 +158,11 @@ public sealed class World : IDisposable
             destroys[i] = (obj, double.NaN);
             obj.ApplyDestroy();
         }
-        destroys.RemoveAll(d => double.IsNaN(d.due) || !d.obj.IsAlive);
+        destroys.RemoveAll(static d => double.IsNaN(d.due) || !d.obj.IsAlive);
     }
 
-    /// <summary>Applies every queued destroy at once, due or not (a scene is being replaced).</summary>
-    internal void ApplyDestroysNow()
-    {
-        foreach (var (obj, _) in destroys.ToArray()) obj.ApplyDestroy();
-        destroys.Clear();
-    }
+    /// <summary>Drops queued destroys whose objects are already gone (a scene was replaced).</summary>
+    internal void ForgetDestroysOfDeadObjects() => destroys.RemoveAll(static d => !d.obj.IsAlive);
 
     // ---- drawing ---------------------------------------------------------------------------------
 

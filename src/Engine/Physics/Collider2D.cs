@@ -25,9 +25,6 @@ public abstract class Collider2D : Behaviour
     public abstract Vector2 ClosestPoint(Vector2 worldPoint);
     public abstract Bounds2 bounds { get; }
 
-    protected internal override void OnEnable() => World.Current.Colliders.Add(this);
-    protected internal override void OnDisable() => World.Current.Colliders.Remove(this);
-
     protected Vector2 ToLocal(Vector2 world) => transform.InverseTransformPoint(world);
     protected Vector2 ToWorld(Vector2 local) => transform.TransformPoint(local);
 }
@@ -101,6 +98,7 @@ public sealed class PolygonCollider2D : Collider2D
 
     public override Vector2 ClosestPoint(Vector2 worldPoint)
     {
+        if (points.Length == 0) return ToWorld(offset);
         if (OverlapPoint(worldPoint)) return worldPoint;
         var p = ToLocal(worldPoint) - offset;
         Vector2 best = points[0]; float bestD = float.MaxValue;

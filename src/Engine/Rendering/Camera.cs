@@ -52,7 +52,4 @@ public sealed class Camera : Behaviour
         Matrix3x2.Invert(WorldToScreenMatrix, out var inv);
         return Vector2.Transform(screen, inv);
     }
-
-    protected internal override void OnEnable() => World.Current.Cameras.Add(this);
-    protected internal override void OnDisable() => World.Current.Cameras.Remove(this);
 }

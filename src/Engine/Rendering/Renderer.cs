@@ -45,9 +45,6 @@ public abstract class Renderer : Behaviour
 
     public abstract void Emit(in RenderContext ctx);
 
-    protected internal override void OnEnable() => World.Current.Renderers.Add(this);
-    protected internal override void OnDisable() => World.Current.Renderers.Remove(this);
-
     /// <summary>The additive colour from the material, if it has one.</summary>
     protected Color AdditiveColor => material?.Additive ?? Color.clear;
 }

@@ -70,8 +70,8 @@ public sealed class SceneManager
                 if (root.IsAlive) root.BroadcastMessage(method, arg);
     }
 
-    /// <summary>Applies queued unloads and loads; called by the frame loop after destroys.</summary>
-    internal void ApplyPending()
+    /// <summary>Applies queued unloads and loads; called by the frame loop after destroys. Returns whether a scene was built.</summary>
+    internal bool ApplyPending()
     {
         foreach (var name in pendingUnloads.ToArray())
         {
@@ -80,7 +80,7 @@ public sealed class SceneManager
         }
         pendingUnloads.Clear();
 
-        if (pending.Count == 0) return;
+        if (pending.Count == 0) return false;
         var ready = new List<SceneLoadOperation>();
         foreach (var op in pending)
         {
@@ -91,9 +91,13 @@ public sealed class SceneManager
         foreach (var op in ready)
         {
             pending.Remove(op);
-            Build(op.sceneName, op.additive);
+            // A scene whose builder fails is reported once and left out; the load still completes so that
+            // whatever waits on it (a loading screen) moves on instead of waiting forever.
+            try { Build(op.sceneName, op.additive); }
+            catch (Exception e) { world.Log.Error($"SceneManager: building scene '{op.sceneName}' failed: {e.GetType().Name}: {e.Message}"); }
             op.Complete();
         }
+        return ready.Count > 0;
     }
 
     private void Build(string name, bool additive)
@@ -102,24 +106,29 @@ public sealed class SceneManager
         {
             foreach (var s in loaded.ToArray()) Unload(s);
             loaded.Clear();
-            world.ApplyDestroysNow();
+            // Delayed destroys of objects kept across loads stay due at their own time.
+            world.ForgetDestroysOfDeadObjects();
         }
         var scene = new Scene(name);
         loaded.Add(scene);
         if (!additive) ActiveScene = scene;
         building = scene;
+        world.Lifecycle.BeginBuild();
         try { builders[name](scene); }
-        catch (Exception e)
+        catch
         {
-            world.Log.Error($"SceneManager: building scene '{name}' failed: {e.Message}");
+            building = null;
+            world.Lifecycle.EndBuild();
             foreach (var root in scene.RootObjects.ToArray()) root.ApplyDestroy();
             loaded.Remove(scene);
             if (ActiveScene == scene) { ActiveScene = new Scene("Untitled"); loaded.Add(ActiveScene); }
             throw;
         }
-        finally { building = null; }
+        building = null;
+        world.Lifecycle.EndBuild();
         if (!additive) world.Clock.MarkLevelLoaded();
-        sceneLoaded?.Invoke(scene);
+        try { sceneLoaded?.Invoke(scene); }
+        catch (Exception e) { world.Log.Error($"SceneManager: a sceneLoaded handler threw {e.GetType().Name}: {e.Message}"); }
     }
 
     private void Unload(Scene s)

@@ -2,7 +2,8 @@ namespace Tarn.Engine;
 
 /// <summary>
 /// A named factory for an object tree. Scenes and components hold templates, never half-built copies;
-/// instantiating one builds a fresh tree under the given parent.
+/// instantiating one builds a fresh tree under the given parent. The tree's components wake (Awake,
+/// OnEnable) only once the factory has returned, so they see every value the factory set on them.
 /// </summary>
 public sealed class Template
 {
@@ -15,11 +16,23 @@ public sealed class Template
         this.build = build;
     }
 
-    public GameObject Instantiate(Transform? parent = null)
+    public GameObject Instantiate(Transform? parent = null) => Build(parent, null);
+
+    /// <summary>Builds the tree and places its root at a world position before anything in it wakes.</summary>
+    public GameObject Instantiate(Vector2 position, Transform? parent = null) => Build(parent, position);
+
+    private GameObject Build(Transform? parent, Vector2? position)
     {
-        var go = build(parent);
-        if (parent is not null && go.transform.parent != parent) go.transform.SetParent(parent, false);
-        return go;
+        var lifecycle = World.Current.Lifecycle;
+        lifecycle.BeginBuild();
+        try
+        {
+            var go = build(parent);
+            if (parent is not null && go.transform.parent != parent) go.transform.SetParent(parent, false);
+            if (position is Vector2 p) go.transform.position = p;
+            return go;
+        }
+        finally { lifecycle.EndBuild(); }
     }
 
     public override string ToString() => $"Template '{Name}'";

@@ -26,6 +26,7 @@ public sealed class PreferenceStore
 
     /// <summary>For tests: runs after the temporary file is written and before it replaces the real one.</summary>
     internal Action? beforeRename;
+    private bool lastSaveFailed;
 
     private PreferenceStore(string? path, Log log)
     {
@@ -39,14 +40,17 @@ public sealed class PreferenceStore
     public static PreferenceStore AtPath(string path, Log log) => new(Path.GetFullPath(path), log);
 
     /// <summary>The default file: the option's path, else the environment variable's, else the user's data directory.</summary>
-    public static string DefaultPath(string? commandLinePath = null)
+    public static string DefaultPath(string? commandLinePath = null) =>
+        DefaultPath(commandLinePath, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+
+    /// <summary>The same choice with the environment and the home folder passed in (tests never touch the process environment).</summary>
+    internal static string DefaultPath(string? commandLinePath, Func<string, string?> environment, string home)
     {
         if (!string.IsNullOrWhiteSpace(commandLinePath)) return commandLinePath;
-        var env = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        var env = environment(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(env)) return env;
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (string.IsNullOrWhiteSpace(dataHome))
-            dataHome = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        var dataHome = environment("XDG_DATA_HOME");
+        if (string.IsNullOrWhiteSpace(dataHome)) dataHome = Path.Combine(home, ".local", "share");
         return Path.Combine(dataHome, "Tarnhold", FileName);
     }
 
@@ -69,13 +73,14 @@ public sealed class PreferenceStore
 
     public void DeleteKey(string key)
     {
-        if (values.Remove(key)) IsDirty = true;
+        if (values.Remove(key)) { IsDirty = true; lastSaveFailed = false; }
     }
 
     public void DeleteAll()
     {
         values.Clear();
         IsDirty = true;
+        lastSaveFailed = false;
     }
 
     public IEnumerable<string> Keys => values.Keys;
@@ -85,6 +90,14 @@ public sealed class PreferenceStore
         if (string.IsNullOrEmpty(key)) throw new ArgumentException("Preference key must not be empty", nameof(key));
         values[key] = node;
         IsDirty = true;
+        lastSaveFailed = false;
+    }
+
+    /// <summary>The frame loop's save: after a failed write it waits for the next change instead of
+    /// retrying (and logging) every frame; an explicit <see cref="Save"/> always tries.</summary>
+    internal void SaveIfDirty()
+    {
+        if (IsDirty && !lastSaveFailed) Save();
     }
 
     // ---- file ------------------------------------------------------------------------------------
@@ -111,13 +124,24 @@ public sealed class PreferenceStore
             beforeRename?.Invoke();
             File.Move(tmp, FilePath, overwrite: true);
             IsDirty = false;
+            lastSaveFailed = false;
             return true;
         }
         catch (Exception e)
         {
+            lastSaveFailed = true;
             log.Error($"PreferenceStore: could not save '{FilePath}': {e.Message}");
             return false;
         }
+    }
+
+    // Two bad files in the same second must not overwrite one another's backup.
+    private static string FreeBackupPath(string path)
+    {
+        string stem = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+        string candidate = stem;
+        for (int i = 2; File.Exists(candidate); i++) candidate = $"{stem}-{i}";
+        return candidate;
     }
 
     private void Load()
@@ -145,7 +169,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             values.Clear();
-            BackupPath = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
+            BackupPath = FreeBackupPath(path);
             try
             {
                 File.Move(path, BackupPath, overwrite: false);
