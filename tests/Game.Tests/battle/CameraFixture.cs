@@ -3,7 +3,7 @@ namespace Tarn.Game.Tests;
 /// <summary>
 /// A battlefield with a main camera (1280x720 screen, orthographic size 5: 72 pixels per unit, half view
 /// width 80/9), the pointer detector and handler on a field-wide collider, a camera controller and the
-/// bound markers. Drives the pointer in screen pixels and steps one frame at a time.
+/// bound markers (top and bottom 12 apart, so a shake has one unit of room either way). Drives the pointer in screen pixels and steps one frame at a time.
 /// </summary>
 internal sealed class CameraFixture : IDisposable
 {
@@ -43,8 +43,8 @@ internal sealed class CameraFixture : IDisposable
         handler.softBoundMarkerRight = Marker("SoftRight", softHalfWidth, 0);
         handler.worldBoundMarkerLeft = Marker("HardLeft", -hardHalfWidth, 0);
         handler.worldBoundMarkerRight = Marker("HardRight", hardHalfWidth, 0);
-        handler.worldBoundMarkerTop = Marker("Top", 0, 5);
-        handler.worldBoundMarkerBot = Marker("Bot", 0, -5);
+        handler.worldBoundMarkerTop = Marker("Top", 0, 6);
+        handler.worldBoundMarkerBot = Marker("Bot", 0, -6);
 
         world.Scenes.BroadcastAll("OnBattleStarting");
         detector.AddListener(recorder);
