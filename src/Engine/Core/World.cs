@@ -10,6 +10,7 @@ public sealed class WorldOptions
     public PreferenceStore? Prefs;
     public IAudioBackend? Audio;
     public ITextMeasurer? TextMeasurer;
+    public IPlatformServices? Platform;
     public bool LogToConsole;
 }
 
@@ -38,6 +39,9 @@ public sealed class World : IDisposable
     public IAudioBackend Audio { get; set; }
     public AudioMixer Mixer { get; } = new();
     public ITextMeasurer TextMeasurer { get; set; }
+    /// <summary>Clipboard and browser; the desktop backend replaces the headless default.</summary>
+    public IPlatformServices Platform { get; set; }
+    public int TargetFrameRate { get; set; } = 60;
     public DrawList DrawList { get; } = new();
 
     internal Registry Registry { get; } = new();
@@ -50,6 +54,7 @@ public sealed class World : IDisposable
     private readonly List<(EngineObject obj, double due)> destroys = new();
     private readonly List<IScreenOverlay> overlays = new();
     private Renderer[] sortBuffer = Array.Empty<Renderer>();
+    private Resolution[] resolutions = Array.Empty<Resolution>();
 
     public int ScreenWidth { get; private set; }
     public int ScreenHeight { get; private set; }
@@ -74,6 +79,7 @@ public sealed class World : IDisposable
         Prefs = options.Prefs ?? (options.PrefsPath is null ? PreferenceStore.InMemory(Log) : PreferenceStore.AtPath(options.PrefsPath, Log));
         Audio = options.Audio ?? new SilentAudioBackend();
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
+        Platform = options.Platform ?? new HeadlessPlatformServices(Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Lifecycle = new Lifecycle(this);
@@ -91,6 +97,13 @@ public sealed class World : IDisposable
         ScreenWidth = Math.Max(1, width);
         ScreenHeight = Math.Max(1, height);
     }
+
+    /// <summary>The display's modes; until the backend lists them, only the current screen size.</summary>
+    public IReadOnlyList<Resolution> Resolutions =>
+        resolutions.Length > 0 ? resolutions : new[] { new Resolution(ScreenWidth, ScreenHeight) };
+
+    /// <summary>Set by the backend from the display's modes.</summary>
+    public void SetResolutions(IEnumerable<Resolution> modes) => resolutions = modes.ToArray();
 
     public void RequestFullScreen(bool on)
     {

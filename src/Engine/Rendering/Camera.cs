@@ -1,13 +1,5 @@
 namespace Tarn.Engine;
 
-/// <summary>Screen size in pixels and the window mode, as the backend reports them.</summary>
-public static class Screen
-{
-    public static int width => World.Current.ScreenWidth;
-    public static int height => World.Current.ScreenHeight;
-    public static bool fullScreen { get => World.Current.FullScreen; set => World.Current.RequestFullScreen(value); }
-}
-
 /// <summary>
 /// An orthographic camera: it looks at its object's position; <see cref="orthographicSize"/> is half the
 /// view height in world units. Screen coordinates are pixels from the top-left, y down.
