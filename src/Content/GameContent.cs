@@ -19,5 +19,6 @@ public static class GameContent
     // Each content area adds its installer here, in the order they must run.
     private static readonly Action<World>[] installers =
     {
+        CoreResources.Install,
     };
 }
