@@ -6,6 +6,10 @@ public sealed class Clock
     /// <summary>Real frame times above this are treated as this long, so a stall never jumps the game far ahead.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>Sums of float frame times drift by a hair; a timer due within this much counts as due, so
+    /// a wait of exactly N frames never takes N+1.</summary>
+    internal const double DueTolerance = 1e-6;
+
     public float timeScale = 1f;
     public double time { get; private set; }
     public double unscaledTime { get; private set; }

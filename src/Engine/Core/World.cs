@@ -167,7 +167,7 @@ public sealed class World : IDisposable
         for (int i = 0; i < destroys.Count; i++)
         {
             var (obj, due) = destroys[i];
-            if (due > now) continue;
+            if (due > now + Clock.DueTolerance) continue;
             destroys[i] = (obj, double.NaN);
             obj.ApplyDestroy();
         }

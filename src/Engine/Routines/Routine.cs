@@ -18,9 +18,6 @@ public sealed class Routine
     internal readonly RoutineSet owner;
     internal int lastResumedFrame = -1;
 
-    // Sums of float frame times drift by a hair; without slack a wait of exactly N frames could take N+1.
-    private const double TimeTolerance = 1e-6;
-
     public bool IsRunning { get; private set; } = true;
     public Behaviour Owner => owner.behaviour;
 
@@ -42,8 +39,8 @@ public sealed class Routine
     internal bool Ready(Clock clock) => wait switch
     {
         Wait.NextFrame => true,
-        Wait.GameTime => clock.time >= waitUntilTime - TimeTolerance,
-        Wait.RealTime => clock.realtimeSinceStartup >= waitUntilTime - TimeTolerance,
+        Wait.GameTime => clock.time >= waitUntilTime - Clock.DueTolerance,
+        Wait.RealTime => clock.realtimeSinceStartup >= waitUntilTime - Clock.DueTolerance,
         Wait.Until => condition!(),
         Wait.While => !condition!(),
         Wait.Other => !other!.IsRunning,

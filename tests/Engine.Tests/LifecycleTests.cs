@@ -1,0 +1,185 @@
+namespace Tarn.Engine.Tests;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void InactiveObjectWakesOnlyWhenActivatedAndDeactivationDisablesWithoutRepeatingAwakeOrStart()
+    {
+        using var world = new World();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child", parent.transform);
+        var p = child.AddComponent<Probe>();
+        var run = new HeadlessRunner(world);
+        run.Frames(2);
+        Assert.Empty(p.log);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, p.log);
+        run.Frames(1);
+        parent.SetActive(false);
+        run.Frames(1);
+        parent.SetActive(true);
+        run.Frames(1);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "OnDisable", "OnEnable", "Update", "LateUpdate" }, p.log);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringUpdateWakesAtOnceAndStartsNextFrameBeforeItsFirstUpdate()
+    {
+        using var world = new World();
+        var shared = new List<string>();
+        var adder = new GameObject("adder").AddComponent<Probe>();
+        adder.log = shared;
+        adder.label = "a";
+        adder.onUpdate = self =>
+        {
+            if (Time.frameCount != 2) return;
+            var added = self.gameObject.AddComponent<Probe>();
+            added.log = shared;
+            added.label = "b";
+        };
+        var run = new HeadlessRunner(world);
+        run.Frames(1);
+        shared.Clear();
+        run.Frames(2);
+        // b's Awake/OnEnable ran inside a.Update (its log was shared after AddComponent, so they went to its own list)
+        Assert.Equal(new[] { "a.Update", "a.LateUpdate", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, shared);
+    }
+
+    [Fact]
+    public void TemplateTreeWakesAfterItsFactorySetsTuningAndPosition()
+    {
+        using var world = new World();
+        Vector2 seenPosition = default;
+        var template = new Template("unit", parent =>
+        {
+            var root = new GameObject("unit", parent);
+            var p = root.AddComponent<Probe>();
+            p.tuning = 7;
+            var arm = new GameObject("Arm", root.transform);
+            var q = arm.AddComponent<Probe>();
+            q.tuning = 3;
+            p.onUpdate = _ => seenPosition = root.transform.position;
+            return root;
+        });
+        var holder = new GameObject("holder");
+        var go = EngineObject.Instantiate(template, new Vector2(4, 5), holder.transform);
+        var probes = go.GetComponentsInChildren<Probe>();
+        Assert.Equal(new[] { 7, 3 }, probes.Select(x => x.tuningSeenInAwake));
+        Assert.Same(holder.transform, go.transform.parent);
+        Assert.Equal(new Vector2(4, 5), go.transform.position);
+
+        // outside a template, AddComponent wakes at once, like any runtime addition
+        var loose = new GameObject("loose").AddComponent<Probe>();
+        loose.tuning = 9;
+        Assert.Equal(0, loose.tuningSeenInAwake);
+    }
+
+    [Theory]
+    [InlineData(0f, 0.1f, false, 1)]
+    [InlineData(0.25f, 0.1f, false, 3)]
+    [InlineData(0.3f, 0.1f, false, 3)]
+    [InlineData(0.5f, 1f / 60f, false, 30)]
+    [InlineData(0.25f, 0.1f, true, -1)] // paused: a delayed destroy waits in game time
+    public void DestroyTakesEffectAtTheEndOfTheFrameItFallsDueIn(float delay, float step, bool paused, int expectedFrame)
+    {
+        using var world = new World();
+        var go = new GameObject("victim") { tag = "Enemy" };
+        var p = go.AddComponent<Probe>();
+        if (paused) Time.timeScale = 0;
+        EngineObject.Destroy(go, delay);
+        Assert.True(go.IsAlive);
+        Assert.True(go.IsDestroyPending);
+        int diedAt = -1;
+        for (int f = 1; f <= 60 && diedAt < 0; f++)
+        {
+            world.Step(step);
+            if (!go.IsAlive) diedAt = f;
+        }
+        Assert.Equal(expectedFrame, diedAt);
+        if (diedAt > 0)
+        {
+            Assert.Equal(new[] { "OnDisable", "OnDestroy" }, p.log.TakeLast(2));
+            Assert.Null(GameObject.FindWithTag("Enemy"));
+            Assert.False(p.IsAlive);
+        }
+    }
+
+    [Fact]
+    public void DestroyedObjectsAndComponentsAreAbsentFromEveryLookUp()
+    {
+        using var world = new World();
+        var root = new GameObject("Root");
+        var contents = new GameObject("Contents", root.transform);
+        var header = new GameObject("Header", new GameObject("Explanation", contents.transform).transform) { tag = "Marker" };
+        var other = new GameObject("Other") { tag = "Marker" };
+        var probe = root.AddComponent<Probe>();
+        header.AddComponent<Host>();
+
+        Assert.Same(header.transform, root.transform.Find("Contents/Explanation/Header"));
+        Assert.Null(root.transform.Find("Contents/Nothing/Header"));
+        Assert.Equal(new[] { header, other }, GameObject.FindGameObjectsWithTag("Marker"));
+
+        EngineObject.Destroy(contents);
+        EngineObject.Destroy(probe);
+        Assert.Same(probe, root.GetComponent<Probe>()); // still there until the frame ends
+        world.Step(0.1f);
+
+        Assert.Null(root.transform.Find("Contents/Explanation/Header"));
+        Assert.Null(root.transform.Find("Contents"));
+        Assert.False(header.IsAlive);
+        Assert.Equal(new[] { other }, GameObject.FindGameObjectsWithTag("Marker"));
+        Assert.Same(other, GameObject.FindWithTag("Marker"));
+        Assert.Null(root.GetComponent<Probe>());
+        Assert.Null(root.GetComponentInChildren<Host>());
+        Assert.Empty(GameObject.FindObjectsOfType<Host>());
+        Assert.Equal(0, root.transform.childCount);
+    }
+
+    [Fact]
+    public void ComponentLookUpsSkipInactiveBranchesUnlessAsked()
+    {
+        using var world = new World();
+        var root = new GameObject("root");
+        var hidden = new GameObject("hidden", root.transform);
+        var leaf = new GameObject("leaf", hidden.transform).AddComponent<Host>();
+        hidden.SetActive(false);
+        Assert.Null(root.GetComponentInChildren<Host>());
+        Assert.Same(leaf, root.GetComponentInChildren<Host>(includeInactive: true));
+        Assert.Single(root.GetComponentsInChildren<Host>(includeInactive: true));
+        Assert.Empty(root.GetComponentsInChildren<Host>());
+        var up = new GameObject("up", leaf.transform);
+        Assert.Same(leaf, up.GetComponentInParent<Host>());
+    }
+
+    private sealed class Receiver : Behaviour
+    {
+        public readonly List<string> got = new();
+        public void OnBattleStarting() => got.Add("start");
+        public void Hit(int amount) => got.Add($"hit {amount}");
+    }
+
+    [Fact]
+    public void ByNameMessagesReachActiveDescendantsAndAWrongArgumentIsLoggedNotThrown()
+    {
+        using var world = new World();
+        var sink = new MemoryLogSink();
+        world.Log.AddSink(sink);
+        var root = new GameObject("root");
+        var a = root.AddComponent<Receiver>();
+        var b = new GameObject("b", root.transform).AddComponent<Receiver>();
+        var off = new GameObject("off", root.transform);
+        var c = off.AddComponent<Receiver>();
+        off.SetActive(false);
+
+        world.Scenes.BroadcastAll("OnBattleStarting");
+        root.BroadcastMessage("Hit", 3);
+        root.SendMessage("Hit", "not a number");
+
+        Assert.Equal(new[] { "start", "hit 3" }, a.got);
+        Assert.Equal(new[] { "start", "hit 3" }, b.got);
+        Assert.Empty(c.got);
+        Assert.Contains(sink.Errors, m => m.Contains("Receiver.Hit"));
+    }
+}
