@@ -1,0 +1,71 @@
+namespace Tarn.Engine.Tests.Art;
+
+public class AtlasBuilderTests
+{
+    private static Color32[] Solid(int w, int h, Color32 c) => Enumerable.Repeat(c, w * h).ToArray();
+
+    [Fact]
+    public void PackedSpritesKeepTheirPaddingApartAndTheirPivotsAndScale()
+    {
+        var b = new AtlasBuilder("test", pageSize: 256, padding: 2);
+        var r = new ArtRandom(5);
+        var sizes = new List<(string, int, int)>();
+        for (int i = 0; i < 60; i++)
+        {
+            int w = r.Range(3, 60), h = r.Range(3, 60);
+            sizes.Add(($"s{i}", w, h));
+            b.Add($"s{i}", w, h, Solid(w, h, new Color32((byte)i, 0, 0, 255)), new Vector2(i / 60f, 0.25f), 50 + i);
+        }
+        var atlas = b.Build();
+
+        Assert.Equal(60, atlas.Count);
+        Assert.True(atlas.Pages.Count > 1, "60 sprites of this size overflow one 256px page");
+        var cells = new List<(Texture2D tex, RectInt cell)>();
+        foreach (var (name, w, h) in sizes)
+        {
+            var s = atlas[name];
+            int i = int.Parse(name[1..]);
+            Assert.Equal(new RectInt(s.rect.x, s.rect.y, w, h), s.rect);
+            Assert.Equal(new Vector2(i / 60f, 0.25f), s.pivot);
+            Assert.Equal(50f + i, s.pixelsPerUnit);
+            var cell = new RectInt(s.rect.x - 2, s.rect.y - 2, w + 4, h + 4);
+            Assert.True(cell.x >= 0 && cell.y >= 0 && cell.x + cell.width <= s.texture.width && cell.y + cell.height <= s.texture.height, $"{name} inside its page");
+            Assert.Equal((byte)i, s.texture.GetPixel(s.rect.x + w / 2, s.rect.y + h / 2).r);
+            cells.Add((s.texture, cell));
+        }
+        for (int a = 0; a < cells.Count; a++)
+            for (int c = a + 1; c < cells.Count; c++)
+            {
+                if (cells[a].tex != cells[c].tex) continue;
+                var p = cells[a].cell; var q = cells[c].cell;
+                bool overlap = p.x < q.x + q.width && q.x < p.x + p.width && p.y < q.y + q.height && q.y < p.y + p.height;
+                Assert.False(overlap, $"cells {p} and {q} overlap");
+            }
+    }
+
+    [Fact]
+    public void PaddingRepeatsTheEdgePixelsAgainstBleeding()
+    {
+        var px = new Color32[4 * 3];
+        for (int y = 0; y < 3; y++) for (int x = 0; x < 4; x++) px[y * 4 + x] = new Color32((byte)(x * 60), (byte)(y * 100), 7, 255);
+        var b = new AtlasBuilder("edges", pageSize: 64, padding: 2);
+        b.Add("a", 4, 3, px, new Vector2(0.5f, 0), 100);
+        var s = b.Build()["a"];
+        var t = s.texture;
+        int left = s.rect.x, top = s.rect.y;
+        Assert.Equal(px[0], t.GetPixel(left - 2, top - 2));                    // corner
+        Assert.Equal(px[1 * 4 + 3], t.GetPixel(left + 5, top + 1));            // right edge, two out
+        Assert.Equal(px[2 * 4 + 1], t.GetPixel(left + 1, top + 4));            // bottom edge
+        Assert.Equal(new Color32(0, 0, 0, 0), t.GetPixel(left + 7, top + 1));  // beyond the padding nothing is written
+    }
+
+    [Fact]
+    public void SpriteTooLargeForAPageOrNamedTwiceIsRefused()
+    {
+        var b = new AtlasBuilder("small", pageSize: 64, padding: 2);
+        Assert.Throws<ArgumentException>(() => b.Add("big", 61, 10, Solid(61, 10, default), Vector2.Zero, 100));
+        b.Add("x", 4, 4, Solid(4, 4, default), Vector2.Zero, 100);
+        Assert.Throws<ArgumentException>(() => b.Add("x", 4, 4, Solid(4, 4, default), Vector2.Zero, 100));
+        Assert.Throws<KeyNotFoundException>(() => b.Build()["missing"]);
+    }
+}
