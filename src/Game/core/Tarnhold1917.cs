@@ -20,7 +20,7 @@ public static class Tarnhold1917
             [SquadType.Tank] = new(850, 0, 650, 0.5f, 51.5f, 20, 10, 15),
         };
 
-    // The German side fields slightly smaller rifle squads and sturdier assault squads.
+    // The German side differs only in health: frailer rifle squads, sturdier assault squads.
     internal static readonly IReadOnlyDictionary<SquadType, SquadTypeInfo> axisSquadTypeInfos =
         new Dictionary<SquadType, SquadTypeInfo>(allySquadTypeInfos)
         {
