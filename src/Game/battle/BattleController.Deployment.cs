@@ -1,0 +1,71 @@
+namespace Tarn.Game;
+
+// What deploying a squad costs and when each type may be deployed again. The first era has no resource
+// points: every army can afford everything and only the placement time-outs limit it.
+public partial class BattleController
+{
+    /// <summary>What an army is treated as holding in the first era, which has no resource points.</summary>
+    public const int ResourcePoints1917 = 10000;
+
+    public int ResourcePointsForArmy(Tarnhold.Army army)
+    {
+        if (Is1917) return ResourcePoints1917;
+        return armyResourcePoints.TryGetValue(army, out var account) ? account.AvailablePoints : 0;
+    }
+
+    public void SpendResourcePoints(Tarnhold.Army army, int amount)
+    {
+        if (Is1917) return;
+        if (armyResourcePoints.TryGetValue(army, out var account)) account.SpendPoints(amount);
+        else Debug.LogWarning($"BattleController.SpendResourcePoints: army {army} has no resource points.");
+    }
+
+    /// <summary>The table's cost with the player's supply abilities applied, in whole tens.</summary>
+    public int GetSquadPlacementCost(Tarnhold.Army army, Tarnhold.SquadType type)
+    {
+        var cost = Tarnhold.GetSquadPlacementCost(game, army, type);
+        var f = 1f;
+        if (army == Tarnhold.Army.Axis && type == Tarnhold.SquadType.Riflemen)
+            f = GetAbilityBonus(PlayerAbilities.AxisAbility.Conscripts, 1f);
+        else if (army == Tarnhold.Army.Ally && Tarnhold.IsInfantrySquadType(type))
+            f = GetAbilityBonus(PlayerAbilities.AllyAbility.InGoodSupply, 1f);
+        return Math.RoundToNearestInt(f * cost, 10);
+    }
+
+    public bool MaySpendSquadPlacementCost(Tarnhold.Army army, Tarnhold.SquadType type) =>
+        Is1917 || ResourcePointsForArmy(army) >= GetSquadPlacementCost(army, type);
+
+    /// <summary>The player's deploy buttons pay through this: false when the points are short.</summary>
+    public bool TrySpendSquadPlacementCost(Tarnhold.Army army, Tarnhold.SquadType type)
+    {
+        if (Is1917) return true;
+        var cost = GetSquadPlacementCost(army, type);
+        if (ResourcePointsForArmy(army) < cost) return false;
+        PlayerResourcePointsObject?.SpendPoints(cost);
+        return true;
+    }
+
+    public float GetSquadPlacementTimeoutSecs(Tarnhold.Army army, Tarnhold.SquadType type)
+    {
+        float f;
+        if (type == Tarnhold.SquadType.Tank)
+        {
+            f = GetAbilityBonus(army, PlayerAbilities.Ability.ArmorProduction, 1f);
+            if (army == Tarnhold.Army.Axis) f *= GetAbilityBonus(PlayerAbilities.AxisAbility.IndustrialAction, 1f);
+        }
+        else
+        {
+            f = GetAbilityBonus(army, PlayerAbilities.Ability.PostHaste_Reinforcements, 1f)
+                * GetAbilityBonus(army, PlayerAbilities.Ability.ResupplyInbound_RapidDeployment, 1f)
+                * GetAbilityBonus(army, PlayerAbilities.Ability.Rally_Reinforcements1917, 1f)
+                * GetAbilityBonus(army, PlayerAbilities.Ability.PostHaste_RapidDeployment1917, 1f);
+        }
+        return f * Tarnhold.GetSquadPlacementTimeoutSecs(game, army, type);
+    }
+
+    public ArmySquadDeploymentControls? SquadDeploymentControlsForArmy(Tarnhold.Army army) =>
+        armySquadDeploymentControls.TryGetValue(army, out var controls) ? controls : null;
+
+    private ArmyResourcePoints? PlayerResourcePointsObject =>
+        armyResourcePoints.TryGetValue(army, out var account) ? account : null;
+}

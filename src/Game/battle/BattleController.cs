@@ -1,0 +1,249 @@
+using System.Collections;
+
+namespace Tarn.Game;
+
+/// <summary>
+/// The one component of a battle scene that every other battle object consults: how the battle is
+/// configured, the battlefield's geometry, each army's records, and the battle's progress and outcome.
+/// Its duties are spread over several files by theme; this one holds its state and its access points.
+/// The configuration fields are public so that scene builders can set them.
+/// </summary>
+public partial class BattleController : Behaviour, IWorldMouseListener
+{
+    // ---- Configuration set on the scene ----
+    public Tarnhold.Game game = Tarnhold.Game.Two;
+    public Tarnhold.Army army = Tarnhold.Army.Ally;
+    public bool isSkirmish = true;
+    public bool isTestLevel;
+    public int timedDefenseMinutes;
+    public bool forceShowTutorialText;
+    public int initialObjectiveSquadCount;
+    public Difficulty difficulty = Difficulty.Medium;
+    public int maxResourcePointsPlayer = 800;
+    public int maxResourcePointsEnemy = 800;
+    public float initialFriendlyMorale = 100f;
+    public float initialEnemyMorale = 100f;
+    public float tuningDamageScale = 1f;
+    public float tuningMoraleEffectsScale = 1f;
+    public bool godMode;
+    public float maxExplosionShake = 0.04f;
+    public bool showSquadHealthForBothArmies;
+    public int MinesPerArmy;
+    public int MineFieldCount;
+
+    // ---- References set on the scene, by role ----
+    public BattleWeaponParameters? battleWeaponParameters;
+    public UIPanelPause? panelPause;
+    public GameObject? laneSelection;
+    public GameObject? soldiersHost;
+    public GameObject? graveyard;
+    public GameObject? actorsHost;
+    public GameObject? coverControlsHost;
+    public GameObject? hostXPAwards;
+    public GameObject? hostTankTextPopups;
+    /// <summary>The defence timer's label object; its text goes to the object's <see cref="ITextLabel"/>.</summary>
+    public GameObject? textMissionTime;
+    public FireSupportArea? fireSupportArea;
+    public FireSupportManager? fireSupportManager;
+    public UIBattleEndScreen? hudBattleEndScreen;
+    public GameObject? quickMessageHost;
+    public GameObject? quickMessageHostSmall;
+    public WorldPointerHandler? worldPointerHandler;
+    public CameraController? cameraController;
+    public HUDProgressBar? rightGroundBar;
+    public HUDProgressBar? leftGroundBar;
+    public HUDProgressBar? rightMoraleBar;
+    public HUDProgressBar? leftMoraleBar;
+    public GameObject? progressTooltipHost;
+    public AudioSource? musicWin;
+    public AudioSource? musicLose;
+    public ResourcePointsArea? resourcePointsArea;
+    public WorldMouseDetector? mousePositionDetector;
+    public HUDCommandArea? hudCommandArea;
+    public HUDAirTargeting? hudAirTargeting;
+    public ArtilleryController? artilleryControllerLeft;
+    public ArtilleryController? artilleryControllerRight;
+    public ArtilleryController? offscreenMortarControllerLeft;
+    public ArtilleryController? offscreenMortarControllerRight;
+    public ArtilleryController? gasControllerLeft;
+    public ArtilleryController? gasControllerRight;
+    public ArtilleryController? antiTankControllerLeft;
+    public ArtilleryController? antiTankControllerRight;
+    public AirplaneController? airplaneControllerFriendly;
+    public AirplaneController? airplaneControllerEnemy;
+    public Template? baseSoldierTemplate;
+    public Template? mortarSoldierTemplate;
+    public Template? tankSoldierTemplate;
+    public Template? bunkerSoldierTemplate;
+    public Template? baseSquadTemplate;
+    public Template? mortarSquadTemplate;
+    public Template? tankSquadTemplate;
+    public Template? bunkerSquadTemplate;
+    public Template? dummySquadTemplate;
+    public Template? squadHealthTemplate;
+    public Template? xpAwardTemplate;
+    public Template? tankTextPopupTemplate;
+    public Template? trenchTemplate;
+    public Template? wire1917Template;
+    public Template? tracerTemplate;
+    public Template? mineTemplate;
+
+    // ---- Geometry markers (only their positions are read, when asked) ----
+    public GameObject? fieldMarkers;
+    public GameObject? laneMarkerTop;
+    public GameObject? laneMarkerMiddle;
+    public GameObject? spawnMarkerLeft;
+    public GameObject? spawnMarkerRight;
+    public GameObject? victoryMarkerLeft;
+    public GameObject? victoryMarkerRight;
+    public GameObject? boundsMarkerLeft;
+    public GameObject? boundsMarkerRight;
+    public GameObject? cameraBoundMarkerLeft;
+    public GameObject? cameraBoundMarkerRight;
+
+    // ---- Run-time state ----
+    public CampaignController? campaignController_ifNecessary;
+    public int nPlayerSoldiersKilled;
+    public int nEnemySoldiersKilled;
+    public readonly Dictionary<Tarnhold.Army, Morale> armyMorales = new();
+    public readonly Dictionary<Tarnhold.Army, ArmyResourcePoints> armyResourcePoints = new();
+    public readonly Dictionary<Tarnhold.Army, ArmySquadDeploymentControls> armySquadDeploymentControls = new();
+    public readonly Dictionary<Tarnhold.Army, ArmySpeechCoordinator> armySpeechCoordinators = new();
+    public BattleStats battleStats = new();
+    public Squad? selectedSquad;
+    public bool isBattlePaused;
+    public VictoryType victoryType = VictoryType.None;
+    public Tarnhold.Army? victoryArmy;
+    public double missionVictoryTime = -1;
+    public float timedDefenseMissionStartTime;
+    public Routine? userSelectionRoutine;
+    public Action<int>? userSelectionCallback;
+
+    // ---- Static state ----
+    [ThreadStatic] private static WeakReference<BattleController>? instance;
+
+    /// <summary>The command types every player squad may always be offered, in offering order.</summary>
+    public static readonly IReadOnlyList<Tarnhold.CommandType> inalienableFireSupports = new[]
+    {
+        Tarnhold.CommandType.Advance,
+        Tarnhold.CommandType.Halt,
+        Tarnhold.CommandType.Suppression,
+        Tarnhold.CommandType.SmokeMortar,
+        Tarnhold.CommandType.Grenade,
+        Tarnhold.CommandType.AirSupport,
+    };
+
+    // ---- Access ----
+
+    /// <summary>The live battle controller, whatever is asking; nothing when no battle is running.</summary>
+    public static BattleController? For(GameObject? gameObject) => Current;
+    public static BattleController? For(Component? component) => Current;
+    public static BattleController? For(Transform? transform) => Current;
+
+    private static BattleController? Current =>
+        instance is not null && instance.TryGetTarget(out var bc) && bc.IsAlive ? bc : null;
+
+    /// <summary>Menus call this when shown, so that a battle left paused does not freeze them.</summary>
+    public static void Destroy()
+    {
+        if (Current is not { } bc) return;
+        bc.isBattlePaused = false;
+        Time.timeScale = 1f;
+    }
+
+    // ---- Read-only properties ----
+    public Tarnhold.Game Game => game;
+    public Tarnhold.Army Army => army;
+    public Tarnhold.Army EnemyArmy => Tarnhold.OtherArmy(army);
+    public bool Is1917 => game == Tarnhold.Game.One;
+    public bool Is1944 => game == Tarnhold.Game.Two;
+    public bool IsSkirmish => isSkirmish;
+    public string gameYear => Tarnhold.GetGameYearString(game);
+    public CampaignController? campaignController => CampaignController.For(this) ?? campaignController_ifNecessary;
+    public PlayerAbilities? abilities => campaignController?.playerAbilities;
+    public BattleStats BattleStats => battleStats;
+    public bool IsBattleWon => victoryType != VictoryType.None;
+    public bool ArmyControlInputLocked => false;
+    public bool IsTimedDefenseMission => timedDefenseMinutes > 0;
+    public float TimedDefenseSecondsElapsed => Time.timeSinceLevelLoad - timedDefenseMissionStartTime;
+    public float TimedDefenseSecondsRemaining => timedDefenseMinutes * 60f - TimedDefenseSecondsElapsed;
+
+    /// <summary>Whole seconds from the scene's start to the decision, or to now while undecided.</summary>
+    public int MissionDuration => (int)(missionVictoryTime >= 0 ? missionVictoryTime : Time.timeSinceLevelLoad);
+
+    public bool IsBattlePaused
+    {
+        get => isBattlePaused;
+        set
+        {
+            isBattlePaused = value;
+            Time.timeScale = value ? 0f : 1f;
+        }
+    }
+
+    /// <summary>
+    /// What the player's squads may be offered: the ones always allowed first, then the player army
+    /// controller's extra supports in its order, without repeats.
+    /// </summary>
+    public List<Tarnhold.CommandType> PossibleFireSupports
+    {
+        get
+        {
+            var result = new List<Tarnhold.CommandType>(inalienableFireSupports);
+            if (AIControllerForArmy(army) is { } ai)
+                foreach (var support in ai.supportAttacks)
+                    if (!result.Contains(support)) result.Add(support);
+            return result;
+        }
+    }
+
+    // ---- Operations bound to interface controls ----
+    public void QuitToMainMenu() => campaignController?.GoToMainMenu();
+
+    public void QuitBattle()
+    {
+        IsBattlePaused = false;
+        campaignController?.ReturnFromBattle();
+    }
+
+    public void OnButtonBattleEndScreenContinue() => campaignController?.OnLevelFinalizing();
+
+    // ---- Per-army accessors ----
+
+    /// <summary>The AI controller on this object that plays the given army, or nothing.</summary>
+    protected internal ArmyAIController? AIControllerForArmy(Tarnhold.Army army)
+    {
+        var wantEnemySide = army != this.army;
+        foreach (var ai in GetComponents<ArmyAIController>())
+            if (ai.forEnemySide == wantEnemySide) return ai;
+        return null;
+    }
+
+    public ArtilleryController? ArtilleryController(Tarnhold.Army army) =>
+        army == Tarnhold.Army.Ally ? artilleryControllerLeft : artilleryControllerRight;
+
+    public ArtilleryController? OffscreenMortarController(Tarnhold.Army army) =>
+        army == Tarnhold.Army.Ally ? offscreenMortarControllerLeft : offscreenMortarControllerRight;
+
+    public ArtilleryController? GasController(Tarnhold.Army army) =>
+        army == Tarnhold.Army.Ally ? gasControllerLeft : gasControllerRight;
+
+    public ArtilleryController? AntiTankController(Tarnhold.Army army) =>
+        army == Tarnhold.Army.Ally ? antiTankControllerLeft : antiTankControllerRight;
+
+    public AirplaneController? AirplaneController(Tarnhold.Army army) =>
+        army == this.army ? airplaneControllerFriendly : airplaneControllerEnemy;
+
+    // Ability bonuses of the player's abilities, or the default without a campaign or abilities.
+    protected internal float GetAbilityBonus(Tarnhold.Army army, PlayerAbilities.Ability ability, float theDefault) =>
+        abilities?.GetAbilityBonus(army, ability, theDefault) ?? theDefault;
+
+    protected internal float GetAbilityBonus(PlayerAbilities.AllyAbility ability, float theDefault) =>
+        abilities?.GetAbilityBonus(ability, theDefault) ?? theDefault;
+
+    protected internal float GetAbilityBonus(PlayerAbilities.AxisAbility ability, float theDefault) =>
+        abilities?.GetAbilityBonus(ability, theDefault) ?? theDefault;
+
+    public bool MaySoldierSay(Tarnhold.Army speakerArmy, SoldierSpeech.SpeechType type) =>
+        !armySpeechCoordinators.TryGetValue(speakerArmy, out var coordinator) || coordinator.MaySoldierSay(type, Time.time);
+}

@@ -1,0 +1,25 @@
+namespace Tarn.Game;
+
+/// <summary>A stretch of one lane that soldiers cross: the base of covers, wire and mines.</summary>
+public class FieldArea : Behaviour
+{
+    public GameObject? visualLeftMarker, visualRightMarker;
+    public int lane;
+
+    public float visualLeft => MathF.Min(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
+    public float visualRight => MathF.Max(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
+
+    /// <summary>The edge a squad running in the given direction reaches first.</summary>
+    public float visualNear(float squadDirection) => squadDirection > 0 ? visualLeft : visualRight;
+    public float visualFar(float squadDirection) => squadDirection > 0 ? visualRight : visualLeft;
+
+    public bool IsWithin(float x, int lane) => lane == this.lane && visualLeft <= x && x <= visualRight;
+
+    public virtual void OnBattleStarting()
+    {
+        if (BattleController.For(this) is { } bc) lane = bc.LaneForLocation(transform.position.Y);
+    }
+
+    // Without markers the area shrinks to its own position rather than failing.
+    private float MarkerX(GameObject? marker) => EngineObject.Alive(marker) ? marker!.transform.position.X : transform.position.X;
+}

@@ -1,0 +1,6 @@
+namespace Tarn.Game;
+
+/// <summary>The HUD area that holds the fire-support buttons.</summary>
+public class FireSupportArea : Behaviour
+{
+}
