@@ -12,7 +12,8 @@ public partial class CampaignController
     /// <summary>Every save key is the bare record name.</summary>
     public const string PlayerUserId = "";
 
-    public static CampaignController? instance;
+    // One per running world; worlds run one per thread (tests run several side by side).
+    [ThreadStatic] public static CampaignController? instance;
 
     public PlayerCampaignProgress progress;
     public bool isSkirmishCampaign;
