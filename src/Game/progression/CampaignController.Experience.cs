@@ -35,7 +35,7 @@ public partial class CampaignController
     /// <summary>Writes the bought abilities back into the record and saves it.</summary>
     public void UpdatePlayerXPAbilitySpending()
     {
-        progress.activatedAbilities = playerAbilities.GetActiveAbilities(progress.game, progress.army).ToList();
+        progress.activatedAbilities = playerAbilities.GetActiveAbilities(progress.game, progress.army);
         MaybeCommitProgress();
     }
 

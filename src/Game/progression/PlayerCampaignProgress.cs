@@ -38,6 +38,10 @@ public class PlayerCampaignProgress : PlayerPersistentInfo
         int newXP = StoredJson.ReadInt(o, nameof(playerXP), playerXP);
         var newStats = StoredJson.ReadStats(o, nameof(campaignStats), campaignStats);
         var newAbilities = StoredJson.ReadIntList(o, nameof(activatedAbilities), activatedAbilities);
+        // Ability values are the army-specific members, 0-43; anything else would break the upgrade grid later.
+        foreach (int value in newAbilities)
+            if (value < 0 || value >= 2 * PlayerAbilities.NUM_ABILITIES_PER_GAME)
+                throw new System.Text.Json.JsonException($"member 'activatedAbilities' holds {value}, which is no ability");
 
         game = newGame;
         army = newArmy;

@@ -105,6 +105,7 @@ public class PersistentRecordsTests : IDisposable
     [InlineData("{\"game\":\"Two\"}")]
     [InlineData("{\"game\":7}")]
     [InlineData("{\"army\":1,\"activatedAbilities\":[\"Rally\"]}")]
+    [InlineData("{\"army\":1,\"activatedAbilities\":[3,44]}")]
     public void Unreadable_progress_is_logged_raised_by_Load_swallowed_by_TryLoad_and_changes_nothing(string stored)
     {
         PlayerPrefs.SetString("save.json", stored);
