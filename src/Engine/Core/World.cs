@@ -68,6 +68,10 @@ public sealed class World : IDisposable
     /// <summary>Runs before pointer dispatch each frame (the UI toolkit reads input there).</summary>
     public event Action? EarlyUpdate;
 
+    /// <summary>Runs at the start of <see cref="Render"/>, after the camera has settled for the frame: objects
+    /// placed relative to the camera (parallax layers) move here, so they never trail it by a frame.</summary>
+    public event Action? BeforeRender;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -186,6 +190,8 @@ public sealed class World : IDisposable
     public DrawList Render()
     {
         current = this;
+        try { BeforeRender?.Invoke(); }
+        catch (Exception e) { Log.Error($"World.BeforeRender threw {e.GetType().Name}: {e.Message}"); }
         var list = DrawList;
         list.Clear();
         var cam = MainCamera;
