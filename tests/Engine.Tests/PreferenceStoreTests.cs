@@ -1,0 +1,104 @@
+namespace Tarn.Engine.Tests;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("tarn-prefs-").FullName;
+    private readonly Log log = new();
+    private readonly MemoryLogSink sink = new();
+
+    public PreferenceStoreTests() => log.AddSink(sink);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private string PrefsFile => Path.Combine(dir, "sub", "prefs.json");
+
+    [Fact]
+    public void ValuesRoundTripThroughTheFileAndASaveLeavesNoTemporaryFile()
+    {
+        using (var world = new World(new WorldOptions { PrefsPath = PrefsFile }))
+        {
+            PlayerPrefs.SetInt("save.json.version", 3);
+            PlayerPrefs.SetFloat("SFX Volume", -80f);
+            PlayerPrefs.SetString("player.json", "{\"name\":\"\u5f20\"}");
+            world.Step(1 / 60f); // the frame's end writes the changes
+        }
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(Path.GetDirectoryName(PrefsFile)!).Select(Path.GetFileName));
+
+        var again = PreferenceStore.AtPath(PrefsFile, log);
+        Assert.Equal(3, again.GetInt("save.json.version"));
+        Assert.Equal(-80f, again.GetFloat("SFX Volume"));
+        Assert.Equal("{\"name\":\"\u5f20\"}", again.GetString("player.json"));
+        Assert.Equal(7, again.GetInt("SFX Volume", 7)); // a float is not read as an int
+        Assert.Empty(sink.Entries);
+    }
+
+    [Fact]
+    public void ASaveInterruptedBeforeTheRenameLeavesTheOldFileForTheNextLoad()
+    {
+        var store = PreferenceStore.AtPath(PrefsFile, log);
+        store.SetInt("lang", 1);
+        Assert.True(store.Save());
+        store.SetInt("lang", 2);
+        store.beforeRename = () => throw new IOException("power cut");
+        Assert.False(store.Save());
+        Assert.Contains(sink.Errors, m => m.Contains("power cut"));
+        Assert.True(File.Exists(PrefsFile + ".tmp"));
+
+        var next = PreferenceStore.AtPath(PrefsFile, log);
+        Assert.Equal(1, next.GetInt("lang"));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"format\": 1}")]
+    [InlineData("")]
+    public void ACorruptFileIsMovedToABackupWithAWarningAndTheStoreStartsEmpty(string content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        for (int attempt = 0; attempt < 2; attempt++) // twice within a second: each keeps its own backup
+        {
+            File.WriteAllText(PrefsFile, content);
+            var store = PreferenceStore.AtPath(PrefsFile, log);
+            Assert.Empty(store.Keys);
+            Assert.NotNull(store.BackupPath);
+            Assert.Equal(content, File.ReadAllText(store.BackupPath!));
+            Assert.False(File.Exists(PrefsFile));
+        }
+        Assert.Equal(2, sink.Warnings.Count(m => m.Contains("moved it to")));
+        Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(PrefsFile)!, "prefs.json.corrupt-*").Length);
+    }
+
+    [Theory]
+    [InlineData("/opt/cli.json", "/env.json", "/xdg", "/opt/cli.json")]
+    [InlineData(null, "/env.json", "/xdg", "/env.json")]
+    [InlineData(null, null, "/xdg", "/xdg/Tarnhold/prefs.json")]
+    [InlineData(null, "", "", "/home/p/.local/share/Tarnhold/prefs.json")]
+    public void TheFileComesFromTheOptionThenTheEnvironmentThenTheDataDirectory(string? option, string? env, string? xdg, string expected)
+    {
+        string? Lookup(string name) => name switch
+        {
+            PreferenceStore.EnvironmentVariable => env,
+            "XDG_DATA_HOME" => xdg,
+            _ => null,
+        };
+        Assert.Equal(expected, PreferenceStore.DefaultPath(option, Lookup, "/home/p"));
+    }
+
+    [Fact]
+    public void AFailingAutomaticSaveIsReportedOncePerChangeNotEveryFrame()
+    {
+        var blocker = Path.Combine(dir, "blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        using var world = new World(new WorldOptions { PrefsPath = Path.Combine(blocker, "prefs.json") });
+        var errors = new MemoryLogSink();
+        world.Log.AddSink(errors);
+        var run = new HeadlessRunner(world);
+        PlayerPrefs.SetInt("a", 1);
+        run.Frames(10);
+        Assert.Single(errors.Errors);
+        PlayerPrefs.SetInt("a", 2);
+        run.Frames(10);
+        Assert.Equal(2, errors.Errors.Count());
+    }
+}
