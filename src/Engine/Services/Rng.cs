@@ -39,10 +39,19 @@ public sealed class RandomService
     }
 
     /// <summary>Uniform in [0, 1], both ends included.</summary>
-    public float value => (NextUInt() >> 8) / (float)((1 << 24) - 1);
+    public float value => UnitInclusive(NextUInt());
+
+    /// <summary>Maps a raw draw onto [0, 1]: the smallest draw gives exactly 0 and the largest exactly 1.</summary>
+    internal static float UnitInclusive(uint raw) => (raw >> 8) / (float)((1 << 24) - 1);
 
     /// <summary>Uniform in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * value;
+    public float Range(float min, float max)
+    {
+        float t = value;
+        if (t >= 1f) return max;
+        // rounding of (max - min) must not carry a draw past either end
+        return System.Math.Clamp(min + (max - min) * t, MathF.Min(min, max), MathF.Max(min, max));
+    }
 
     /// <summary>Uniform in [min, maxExclusive); returns min when the range is empty.</summary>
     public int Range(int min, int maxExclusive)
