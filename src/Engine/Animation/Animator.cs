@@ -15,9 +15,11 @@ public class Animator : Behaviour
     // Bounds chains of zero-length states and handlers that keep replaying, so a bad controller cannot hang a frame.
     private const int MaxHopsPerFrame = 16;
     private const int MaxEventsPerFlush = 256;
+    // float sums of frame times fall short by a hair; a script this close to its end has ended
+    private const float TimeSlack = 1e-5f;
 
-    private enum PendingKind { Message, Action, FinishAction, StateFinished }
-    private readonly record struct Pending(PendingKind Kind, AnimatorState State, string? Message, Action<Animator>? Action);
+    private enum PendingKind { Message, Action, FinishAction, StateFinished, AllFinished }
+    private readonly record struct Pending(PendingKind Kind, AnimatorState State, string? Message, Action<Animator>? Action, int Entry = 0);
 
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
@@ -25,6 +27,7 @@ public class Animator : Behaviour
     private AnimatorController? controllerValue;
     private AnimatorState? current;
     private float stateTime;
+    private int entry; // counts state entries, so news of a state that a handler has already left is dropped
     private bool finished, restAnnounced, flushing;
 
     /// <summary>Multiplies the passing of time in every state.</summary>
@@ -117,7 +120,7 @@ public class Animator : Behaviour
         if (finished && !restAnnounced)
         {
             restAnnounced = true;
-            pending.Add(new Pending(PendingKind.Message, current!, AllAnimationsFinishedMessage, null));
+            pending.Add(new Pending(PendingKind.AllFinished, current!, AllAnimationsFinishedMessage, null, entry));
         }
         Flush();
     }
@@ -130,10 +133,10 @@ public class Animator : Behaviour
         if (state.Loop)
         {
             if (d <= 0) return;
-            while (now >= d)
+            while (now >= d - TimeSlack)
             {
                 QueueEvents(state, prev, d, includeStart: false);
-                now -= d;
+                now = MathF.Max(0f, now - d);
                 prev = 0;
                 QueueEvents(state, -1f, 0f, includeStart: true); // events at the loop's start fire again
             }
@@ -142,11 +145,12 @@ public class Animator : Behaviour
             ApplyScripts(state, now / d);
             return;
         }
-        float end = MathF.Min(now, d);
+        bool done = now >= d - TimeSlack;
+        float end = done ? d : now;
         QueueEvents(state, prev, end, includeStart: false);
         stateTime = end;
         ApplyScripts(state, d > 0 ? end / d : 1f);
-        if (now >= d) Finish(state);
+        if (done) Finish(state);
     }
 
     private void Enter(AnimatorState state)
@@ -154,6 +158,7 @@ public class Animator : Behaviour
         if (current is not null)
             foreach (var a in current.exitActions) Guard("exit action", a);
         current = state;
+        entry++;
         stateTime = 0;
         finished = false;
         restAnnounced = false;
@@ -238,6 +243,7 @@ public class Animator : Behaviour
                 switch (p.Kind)
                 {
                     case PendingKind.Message: if (IsAlive) gameObject.SendMessage(p.Message!); break;
+                    case PendingKind.AllFinished: if (IsAlive && p.Entry == entry) gameObject.SendMessage(p.Message!); break;
                     case PendingKind.Action:
                     case PendingKind.FinishAction: Guard($"event of '{p.State.Name}'", p.Action!); break;
                     case PendingKind.StateFinished:

@@ -1,0 +1,156 @@
+namespace Tarn.Engine.Tests;
+
+public class AnimatorTests
+{
+    /// <summary>A panel that fades in on "Show" and out on "Hide", switching itself off at the end.</summary>
+    private static AnimatorController Panel(TimedLog log)
+    {
+        var c = new AnimatorController("panel");
+        c.AddState("Hidden").OnEnter(_ => log.Add("enter Hidden"));
+        c.AddState("Showing", 0.5f).OnEnter(_ => log.Add("enter Showing")).Event(0.25f, "Halfway");
+        c.AddState("Shown").OnEnter(_ => log.Add("enter Shown"));
+        c.AddState("Hiding", 0.5f).OnEnter(_ => log.Add("enter Hiding")).OnFinish(a => a.gameObject.SetActive(false));
+        c.AddAnyStateTransition("Showing").WhenTrigger("Show");
+        c.AddAnyStateTransition("Hiding").WhenTrigger("Hide");
+        c.AddTransition("Showing", "Shown").AtEnd();
+        c.AddTransition("Hiding", "Hidden").AtEnd();
+        return c;
+    }
+
+    private sealed class Listener : Behaviour
+    {
+        public TimedLog? log;
+        public void Halfway() => log!.Add("Halfway");
+        public void OnAllAnimationsFinished() => log!.Add("all finished");
+    }
+
+    private static (Animator animator, TimedLog log) Setup(World world)
+    {
+        var log = new TimedLog();
+        var go = new GameObject("panel");
+        go.AddComponent<Listener>().log = log;
+        var a = go.AddComponent<Animator>();
+        a.controller = Panel(log);
+        a.StateFinished += (_, state) => log.Add($"done {state}");
+        return (a, log);
+    }
+
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.125f)]
+    public void ShowAndHideFollowTheGoldenLogAtEachStepSize(float step)
+    {
+        using var world = new World();
+        var (a, log) = Setup(world);
+        var run = new HeadlessRunner(world, step);
+        a.SetTrigger("Show");
+        run.Seconds(1f);
+        a.SetTrigger("Hide");
+        run.Seconds(1f);
+        // A state entered in a frame covers that whole frame, so script times line up at every step size;
+        // only the entries themselves land on the frame that took the trigger.
+        var expected = new[]
+        {
+            $"{step}:enter Hidden", $"{step}:enter Showing", $"{step}:done Hidden", "0.25:Halfway",
+            "0.5:enter Shown", "0.5:done Showing", "0.5:done Shown", "0.5:all finished",
+            $"{1 + step}:enter Hiding", "1.5:enter Hidden", "1.5:done Hiding", "1.5:done Hidden", "1.5:all finished",
+        };
+        Assert.Equal(expected, log.entries.Select(e => $"{e.time}:{e.what}"));
+        Assert.False(a.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void BooleansMoveBetweenStatesOnceAndTriggersWaitUntilUsedOrReset()
+    {
+        using var world = new World();
+        var enters = new List<string>();
+        var c = new AnimatorController("ring").AddBool("Shown");
+        c.AddState("Off").OnEnter(_ => enters.Add("Off"));
+        c.AddState("On").OnEnter(_ => enters.Add("On"));
+        c.AddState("Flash", 0.1f).OnEnter(_ => enters.Add("Flash"));
+        c.AddAnyStateTransition("On").WhenBool("Shown", true);
+        c.AddTransition("On", "Off").WhenBool("Shown", false);
+        c.AddTransition("Off", "Flash").WhenTrigger("Fire");
+        c.AddTransition("Flash", "Off").AtEnd();
+        var a = new GameObject("ring").AddComponent<Animator>();
+        a.controller = c;
+        var run = new HeadlessRunner(world);
+
+        Assert.False(a.GetBool("Shown"));
+        a.SetBool("Shown", true);
+        run.Frames(10);
+        Assert.Equal("On", a.currentStateName);
+        a.SetTrigger("Fire"); // no way out of "On" by this trigger: it waits
+        run.Frames(2);
+        Assert.True(a.IsTriggerSet("Fire"));
+        a.SetBool("Shown", false);
+        run.Frames(1);
+        Assert.Equal("Flash", a.currentStateName); // Off took the waiting trigger at once
+        run.Frames(10);
+        a.SetTrigger("Fire");
+        a.ResetTrigger("Fire");
+        run.Frames(5);
+        Assert.Equal(new[] { "Off", "On", "Off", "Flash", "Off" }, enters);
+    }
+
+    private sealed class OneShot : Behaviour
+    {
+        public void OnAllAnimationsFinished() => EngineObject.Destroy(gameObject);
+    }
+
+    [Fact]
+    public void AOneShotRemovesItselfWhenItsAnimationsFinishAndHandlersMayReplay()
+    {
+        using var world = new World();
+        var c = new AnimatorController("burst");
+        c.AddState("Play", 0.2f);
+        c.AddState("Again", 0.1f);
+        var go = new GameObject("fx");
+        go.AddComponent<OneShot>();
+        var a = go.AddComponent<Animator>();
+        a.controller = c;
+        int replays = 0;
+        a.StateFinished += (self, state) => { if (state == "Play" && replays++ == 0) self.Play("Again"); };
+        var run = new HeadlessRunner(world, 0.05f);
+        run.Frames(4); // "Play" ends at 0.2 s and its handler replays at once, so no "finished" yet
+        Assert.True(go.IsAlive);
+        Assert.Equal("Again", a.currentStateName);
+        run.Frames(1);
+        Assert.True(go.IsAlive);
+        run.Frames(1);
+        Assert.False(go.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(Animator.UpdateMode.GameTime, "Showing")]
+    [InlineData(Animator.UpdateMode.RealTime, "Shown")]
+    public void RealTimeAnimatorsRunWhileTheGameIsPaused(Animator.UpdateMode mode, string expectedState)
+    {
+        using var world = new World();
+        var (a, _) = Setup(world);
+        a.updateMode = mode;
+        Time.timeScale = 0;
+        a.SetTrigger("Show");
+        new HeadlessRunner(world).Seconds(1);
+        Assert.Equal(expectedState, a.currentStateName);
+    }
+
+    [Fact]
+    public void ReactivationStartsOverFromTheDefaultStateAndUnknownStatesAreWarnedAbout()
+    {
+        using var world = new World();
+        var sink = new MemoryLogSink();
+        world.Log.AddSink(sink);
+        var (a, _) = Setup(world);
+        var run = new HeadlessRunner(world);
+        a.Play("Shown");
+        Assert.Equal("Shown", a.currentStateName);
+        a.Play("Nowhere");
+        Assert.Equal("Shown", a.currentStateName);
+        Assert.Contains(sink.Warnings, m => m.Contains("'Nowhere'"));
+        a.gameObject.SetActive(false);
+        a.gameObject.SetActive(true);
+        run.Frames(1);
+        Assert.Equal("Hidden", a.currentStateName);
+    }
+}
