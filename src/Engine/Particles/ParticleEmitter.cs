@@ -55,7 +55,9 @@ public sealed class ParticleEmitter : Renderer
     // ---- state -------------------------------------------------------------------------------------
     private Particle[] particles = Array.Empty<Particle>();
     private int count;
-    private bool emitting, played;
+    private bool emitting, played, freshCycle;
+    // float sums of frame times fall short by a hair; a cycle this close to its end has ended
+    private const float TimeSlack = 1e-5f;
     private float cycleTime, rateCarry;
     private Vector2 boundsMin, boundsMax;
 
@@ -74,7 +76,8 @@ public sealed class ParticleEmitter : Renderer
     {
         emitting = true;
         played = true;
-        cycleTime = -1e-4f;
+        freshCycle = true;
+        cycleTime = 0;
         rateCarry = 0;
     }
 
@@ -112,20 +115,23 @@ public sealed class ParticleEmitter : Renderer
         float from = cycleTime, to = cycleTime + dt;
         while (true)
         {
-            float end = MathF.Min(to, cycle);
+            bool cycleEnds = to >= cycle - TimeSlack;
+            float end = cycleEnds ? cycle : to;
             foreach (var b in bursts)
-                if (b.time > from && b.time <= end)
+                if ((b.time > from || (freshCycle && b.time >= from)) && b.time <= end)
                     for (int i = 0; i < b.count; i++) Spawn(random);
-            if (to < cycle) break;
-            if (!looping) { emitting = false; break; }
-            from = -1e-4f;
-            to -= cycle;
+            freshCycle = false;
+            if (!cycleEnds) break;
+            if (!looping) { emitting = false; to = cycle; break; }
+            from = 0;
+            to = MathF.Max(0f, to - cycle);
+            freshCycle = true;
         }
         cycleTime = to;
 
         rateCarry += rate * dt;
-        int due = (int)rateCarry;
-        rateCarry -= due;
+        int due = (int)(rateCarry + TimeSlack);
+        rateCarry = MathF.Max(0f, rateCarry - due);
         for (int i = 0; i < due; i++) Spawn(random);
     }
 
