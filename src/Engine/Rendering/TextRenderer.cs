@@ -1,9 +1,9 @@
 namespace Tarn.Engine;
 
 /// <summary>Text placed in the world (floating experience numbers, labels over squads).</summary>
-public sealed class TextRenderer : Renderer
+public sealed class TextRenderer : Renderer, ITextLabel
 {
-    public string text = "";
+    public string text { get; set; } = "";
     /// <summary>Glyph height in world units.</summary>
     public float size = 0.5f;
     /// <summary>0 = left, 0.5 = centred, 1 = right, relative to the object's position.</summary>

@@ -1,0 +1,162 @@
+using System.Globalization;
+
+namespace Tarn.Game;
+
+// Each army's morale record, the second-era upper-hand check, the warnings the player sees as morale
+// sinks, and the four HUD bars (ground taken and morale, per army) with their tooltip.
+public partial class BattleController
+{
+    /// <summary>The minor warnings, checked in this order on every morale change that warrants one.</summary>
+    private static readonly (bool ofEnemy, float low, float high, string key)[] moraleWarnings =
+    {
+        (true, 25f, 30f, "敌人士气低落！"),
+        (true, 5f, 10f, "敌人濒临崩溃！"),
+        (false, 25f, 30f, "士气低落！"),
+        (false, 5f, 10f, "我方部队濒临崩溃！"),
+    };
+
+    private bool warnedAboutGroundSpan;
+
+    public HUDProgressBar? playerGroundBar => army == Tarnhold.Army.Ally ? leftGroundBar : rightGroundBar;
+    public HUDProgressBar? enemyGroundBar => army == Tarnhold.Army.Ally ? rightGroundBar : leftGroundBar;
+    public HUDProgressBar? playerMoraleBar => army == Tarnhold.Army.Ally ? leftMoraleBar : rightMoraleBar;
+    public HUDProgressBar? enemyMoraleBar => army == Tarnhold.Army.Ally ? rightMoraleBar : leftMoraleBar;
+
+    /// <summary>The army's morale record, or nothing before the battle has started.</summary>
+    public Morale? MoraleForArmy(Tarnhold.Army army) => armyMorales.TryGetValue(army, out var morale) ? morale : null;
+
+    /// <summary>
+    /// One morale record and one speech coordinator per army. Morale abilities scale the starting (and
+    /// maximum) amounts, which are written back so the scene's values show what the battle began with.
+    /// </summary>
+    protected void SetupMorale()
+    {
+        var enemy = EnemyArmy;
+        var friendly = initialFriendlyMorale * GetAbilityBonus(army, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
+        var enemyMorale = initialEnemyMorale * GetAbilityBonus(enemy, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
+
+        var allyFactor = GetAbilityBonus(PlayerAbilities.AllyAbility.MoraleBoost, 1f);
+        var axisFactor = GetAbilityBonus(PlayerAbilities.AxisAbility.ForTheFatherland, 1f)
+            * GetAbilityBonus(PlayerAbilities.AxisAbility.ForTheKaiser, 1f)
+            * GetAbilityBonus(PlayerAbilities.AxisAbility.ForTheFatherland1917, 1f);
+
+        if (army == Tarnhold.Army.Axis)
+        {
+            friendly *= axisFactor;
+            enemyMorale *= allyFactor;
+        }
+        else
+        {
+            friendly *= allyFactor;
+            enemyMorale *= axisFactor;
+        }
+        initialFriendlyMorale = friendly;
+        initialEnemyMorale = enemyMorale;
+
+        armyMorales[army] = new Morale(army, friendly);
+        armyMorales[enemy] = new Morale(enemy, enemyMorale);
+        armySpeechCoordinators[army] = new ArmySpeechCoordinator();
+        armySpeechCoordinators[enemy] = new ArmySpeechCoordinator();
+    }
+
+    /// <summary>
+    /// Warns the player when either side's morale is low or near breaking. A warning repeats on every
+    /// call while the value stays in its band, so the player keeps being reminded as squads arrive.
+    /// </summary>
+    protected void OnMoraleChanged()
+    {
+        var enemyPercent = GetArmyMoralePercent(EnemyArmy);
+        var playerPercent = GetArmyMoralePercent(army);
+        foreach (var (ofEnemy, low, high, key) in moraleWarnings)
+        {
+            var percent = ofEnemy ? enemyPercent : playerPercent;
+            if (percent >= low && percent <= high) ShowQuickMessage(key, minor: true);
+        }
+    }
+
+    /// <summary>
+    /// Second era, every second: an army with more than twice the other's living soldiers slowly gains
+    /// morale and the other loses it, so a hopeless position breaks even without further deaths.
+    /// </summary>
+    private void CheckUpperHand()
+    {
+        if (!Is1944) return;
+        int allies = 0, axis = 0;
+        foreach (var soldier in AllSoldiers)
+        {
+            if (soldier.squad is not { } squad) continue;
+            if (squad.army == Tarnhold.Army.Ally) allies++;
+            else axis++;
+        }
+
+        Tarnhold.Army upper;
+        if (2 * axis < allies) upper = Tarnhold.Army.Ally;
+        else if (2 * allies < axis) upper = Tarnhold.Army.Axis;
+        else return;
+
+        MoraleForArmy(upper)?.OnHadUpperHand();
+        MoraleForArmy(Tarnhold.OtherArmy(upper))?.OnHadLowerHand();
+        OnMoraleChanged();
+    }
+
+    private float GetArmyMoralePercent(Tarnhold.Army army) => MoraleForArmy(army)?.MoralePercent ?? 0f;
+
+    /// <summary>How far the army's lead squad has come from its spawn edge towards the far flank, 0 to 100.</summary>
+    public float GetArmyGroundPercent(Tarnhold.Army army)
+    {
+        if (GetLeadSquad(army) is not { } lead) return 0f;
+        var from = SpawnXForArmy(army);
+        var to = FarFlankXForArmy(army);
+        if (from == to)
+        {
+            // A scene whose spawn and flank markers coincide has no ground to take; answer 0 rather than fail every frame.
+            if (!warnedAboutGroundSpan)
+                Debug.LogWarning($"BattleController.GetArmyGroundPercent: spawn and far-flank x of {army} are both {from}.");
+            warnedAboutGroundSpan = true;
+            return 0f;
+        }
+        return System.Math.Clamp(Math.Proportion(lead.x, from, to), 0f, 1f) * 100f;
+    }
+
+    private void UpdateProgressBars()
+    {
+        var enemy = EnemyArmy;
+        SetBar(playerGroundBar, GetArmyGroundPercent(army));
+        SetBar(enemyGroundBar, GetArmyGroundPercent(enemy));
+        SetBar(playerMoraleBar, GetArmyMoralePercent(army));
+        SetBar(enemyMoraleBar, GetArmyMoralePercent(enemy));
+        UpdateProgressBarTooltip();
+    }
+
+    private static void SetBar(HUDProgressBar? bar, float percent)
+    {
+        if (EngineObject.Alive(bar)) bar!.Percent = percent;
+    }
+
+    /// <summary>Fills "Ally/…" and "Axis/…" under the tooltip host: demonym, ground taken and morale.</summary>
+    protected void UpdateProgressBarTooltip()
+    {
+        if (!EngineObject.Alive(progressTooltipHost)) return;
+        foreach (var side in new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis })
+        {
+            SetTooltipText(side, "Demonym", Tarnhold.ArmyDemonymLocalized(game, side));
+            SetTooltipText(side, "Ground Taken", PercentText(GetArmyGroundPercent(side)));
+            SetTooltipText(side, "Morale", PercentText(GetArmyMoralePercent(side)));
+        }
+    }
+
+    /// <summary>Bound to the bars' hover control.</summary>
+    public void ShowProgressBarTooltip(bool show)
+    {
+        if (EngineObject.Alive(progressTooltipHost)) progressTooltipHost!.SetActive(show);
+    }
+
+    private void SetTooltipText(Tarnhold.Army side, string label, string text)
+    {
+        var cell = progressTooltipHost!.transform.Find(string.Format("{0}/{1}", side, label));
+        if (cell?.gameObject.GetComponent<ITextLabel>() is { } textLabel) textLabel.text = text;
+    }
+
+    private static string PercentText(float percent) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}%", (int)System.Math.Round(percent, MidpointRounding.ToEven));
+}
