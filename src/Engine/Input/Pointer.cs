@@ -95,11 +95,11 @@ public sealed class PointerDispatcher
 
         if (hit != hovered)
         {
-            if (Alive(hovered)) Send<IPointerExitHandler>(hovered!, h => h.OnPointerExit(data));
+            if (Alive(hovered)) Send<IPointerExitHandler>(hovered!, data, static (h, d) => h.OnPointerExit(d));
             hovered = hit;
-            if (hit is not null) Send<IPointerEnterHandler>(hit, h => h.OnPointerEnter(data));
+            if (hit is not null) Send<IPointerEnterHandler>(hit, data, static (h, d) => h.OnPointerEnter(d));
         }
-        if (hit is not null && pos != lastPosition && !float.IsNaN(lastPosition.X)) Send<IPointerMoveHandler>(hit, h => h.OnPointerMove(data));
+        if (hit is not null && pos != lastPosition && !float.IsNaN(lastPosition.X)) Send<IPointerMoveHandler>(hit, data, static (h, d) => h.OnPointerMove(d));
         lastPosition = pos;
 
         if (down)
@@ -107,16 +107,16 @@ public sealed class PointerDispatcher
             pressPosition = pos;
             data.pressPosition = pos;
             pressed = hit is null ? null : Handler<IPointerDownHandler>(hit) ?? Handler<IPointerClickHandler>(hit) ?? hit;
-            if (hit is not null) Send<IPointerDownHandler>(hit, h => h.OnPointerDown(data));
+            if (hit is not null) Send<IPointerDownHandler>(hit, data, static (h, d) => h.OnPointerDown(d));
         }
         if (up)
         {
             data.pointerPress = pressed;
-            if (Alive(pressed)) Send<IPointerUpHandler>(pressed!, h => h.OnPointerUp(data));
+            if (Alive(pressed)) Send<IPointerUpHandler>(pressed!, data, static (h, d) => h.OnPointerUp(d));
             // a click is a release over the object that took the press
             var clickTarget = hit is null ? null : Handler<IPointerClickHandler>(hit);
             if (clickTarget is not null && Alive(pressed) && (clickTarget == pressed || clickTarget.transform.IsChildOf(pressed!.transform) || pressed!.transform.IsChildOf(clickTarget.transform)))
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+                Send<IPointerClickHandler>(clickTarget, data, static (h, d) => h.OnPointerClick(d));
             pressed = null;
         }
     }
@@ -130,7 +130,9 @@ public sealed class PointerDispatcher
         return null;
     }
 
-    private void Send<T>(GameObject go, Action<T> call) where T : class
+    // The call takes the event as an argument so the lambdas capture nothing: a frame without pointer
+    // activity then allocates nothing.
+    private void Send<T>(GameObject go, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         var target = Handler<T>(go);
         if (target is null) return;
@@ -138,7 +140,7 @@ public sealed class PointerDispatcher
         {
             if (c is T h && c.IsAlive && (c is not Behaviour b || b.isActiveAndEnabled))
             {
-                try { call(h); }
+                try { call(h, data); }
                 catch (Exception e) { world.Log.Exception(c, typeof(T).Name, e); }
             }
         }
