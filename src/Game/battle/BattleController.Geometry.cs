@@ -11,8 +11,11 @@ public partial class BattleController
     /// <summary>Distance from one lane's centre to the next; negative when lanes run downwards, 0 without a middle marker.</summary>
     protected float laneStep => EngineObject.Alive(laneMarkerMiddle) ? MarkerY(laneMarkerMiddle) - topLaneCenter : 0f;
 
+    /// <summary>The drawn height of the top lane marker's sprite: the lane's height.</summary>
     protected float laneHeight =>
-        EngineObject.Alive(laneMarkerTop) && laneMarkerTop!.GetComponent<Renderer>()?.WorldBounds is { } bounds ? bounds.height : 0f;
+        EngineObject.Alive(laneMarkerTop) && laneMarkerTop!.GetComponent<SpriteRenderer>() is { sprite: { } sprite } renderer
+            ? sprite.size.Y * MathF.Abs(renderer.transform.lossyScale.Y)
+            : 0f;
 
     public float LaneMiddle(int lane) => topLaneCenter + laneStep * lane;
 

@@ -151,6 +151,54 @@ public partial class BattleController : Behaviour, IWorldMouseListener
         Time.timeScale = 1f;
     }
 
+    // ---- Lifecycle ----
+
+    protected internal override void Awake()
+    {
+        instance = new WeakReference<BattleController>(this);
+
+        if (CampaignController.For(this) is { } campaign)
+        {
+            ConfigureFromCampaign(campaign);
+        }
+        else
+        {
+            Debug.Log("No campaign controller found. Creating one.");
+            campaignController_ifNecessary = CampaignController.CreateSkirmishController(game, army, difficulty);
+        }
+
+        LoadSkirmishSettings();
+
+        if (mineTemplate is not null && MinesPerArmy > 0 && MineFieldCount > 0)
+            CreateMineFields(MinesPerArmy, MineFieldCount);
+
+        quickMessageHost?.SetActive(true);
+        quickMessageHostSmall?.SetActive(true);
+        progressTooltipHost?.SetActive(true);
+
+        IsBattlePaused = false;
+    }
+
+    /// <summary>Runs every "OnBattleStarting" of the object's behaviours, skipping those that have none.</summary>
+    protected internal void CallObjectOnBattleStarting(GameObject obj) => SceneGraph.CallObjectMethod(obj, "OnBattleStarting");
+
+    /// <summary>
+    /// Whether the tutorial pop-ups should show: always when forced; never on test levels or for a
+    /// player who has played this era more than once; otherwise in skirmishes and the first mission
+    /// while the battle is undecided.
+    /// </summary>
+    public bool ShouldShowTutorialText
+    {
+        get
+        {
+            if (forceShowTutorialText) return true;
+            if (isTestLevel || CampaignController.NumTimesGamePlayed(game) > 1) return false;
+            if (campaignController is { } campaign && (campaign.isSkirmishCampaign || campaign.currentLevelIndex == 0))
+                return !IsBattleWon;
+            return false;
+        }
+    }
+
     // ---- Read-only properties ----
     public Tarnhold.Game Game => game;
     public Tarnhold.Army Army => army;
