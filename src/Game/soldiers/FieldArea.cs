@@ -15,9 +15,12 @@ public class FieldArea : Behaviour
 
     public bool IsWithin(float x, int lane) => lane == this.lane && visualLeft <= x && x <= visualRight;
 
+    /// <summary>Fixes the area's lane from where it stands and hides the edge markers, which only mark positions.</summary>
     public virtual void OnBattleStarting()
     {
         if (BattleController.For(this) is { } bc) lane = bc.LaneForLocation(transform.position.Y);
+        if (EngineObject.Alive(visualLeftMarker)) visualLeftMarker!.SetActive(false);
+        if (EngineObject.Alive(visualRightMarker)) visualRightMarker!.SetActive(false);
     }
 
     // Without markers the area shrinks to its own position rather than failing.

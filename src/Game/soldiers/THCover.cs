@@ -1,6 +1,9 @@
 namespace Tarn.Game;
 
-/// <summary>A trench or other cover that squads occupy.</summary>
+/// <summary>
+/// A trench or other cover that squads occupy. It keeps its occupants in order of entry and the army that
+/// last took it, and decides who may enter: one army at a time, from the side it faces.
+/// </summary>
 public class THCover : FieldArea
 {
     public enum DefenseLevel
@@ -11,6 +14,7 @@ public class THCover : FieldArea
     }
 
     public string humanReadableName = "cover";
+    /// <summary>0: usable from both sides; +1 or −1: only by squads running that way (negative mirrors the picture).</summary>
     public int coverDirection;
     public bool playerBlocked;
     public int maxOccupants = 1;
@@ -21,4 +25,68 @@ public class THCover : FieldArea
     public DefenseLevel defenseLevel = DefenseLevel.Medium;
 
     public bool PlayerBlocked { get => playerBlocked; set => playerBlocked = value; }
+
+    public string HumanReadableName => "掩体 - " + humanReadableName + "战斗元素";
+
+    public Tarnhold.Army? OccupyingArmy => occupants.Count > 0 ? occupants[0].army : null;
+
+    /// <summary>Changes only when a squad enters, so it keeps the last occupier after the cover empties.</summary>
+    public Tarnhold.Army? ControllingArmy => controllingArmy;
+
+    /// <summary>What incoming damage is scaled by while in this cover.</summary>
+    public float damageScalar => defenseLevel == DefenseLevel.Medium ? 0.7f : 0.5f;
+
+    public override void OnBattleStarting()
+    {
+        tag = BattleController.CoverTag;
+        base.OnBattleStarting();
+        if (coverDirection < 0)
+        {
+            var scale = transform.localScale;
+            transform.localScale = new Vector2(-MathF.Abs(scale.X), scale.Y);
+        }
+    }
+
+    /// <summary>
+    /// Whether the squad, running in the given direction, may enter: the cover faces that way, holds no
+    /// other army, and in the second era is not yet over capacity (so one squad more than it holds gets in
+    /// and is then the one to be evicted).
+    /// </summary>
+    public bool MaySquadEnterCover(Squad squad, float runDirection)
+    {
+        if (coverDirection != 0 && coverDirection != runDirection) return false;
+        if (OccupyingArmy is { } occupier && occupier != squad.army) return false;
+        var is1944 = BattleController.For(this)?.Is1944 ?? squad.game == Tarnhold.Game.Two;
+        return !is1944 || occupants.Count <= maxOccupants;
+    }
+
+    public void OnSquadEnteringCover(Squad squad)
+    {
+        if (occupants.Contains(squad))
+            Debug.LogWarning("TODO Squad " + squad.name + " tried to re-occupy cover " + name + "!");
+        occupants.Add(squad);
+        var previous = controllingArmy;
+        controllingArmy = OccupyingArmy;
+        if (controllingArmy is { } taker && controllingArmy != previous)
+            BattleController.For(this)?.BattleStats.IncrementArmyStat(taker, "TrenchesTaken");
+        if (occupants.Count >= maxOccupants) TarnholdSteamAchievements.UnlockAchievement("OVER_THE_TOP");
+    }
+
+    public void OnSquadLeavingCover(Squad squad) => occupants.Remove(squad);
+
+    public bool ShouldOccupantSquadBeEvictedFromCover(Squad squad) =>
+        occupants.Count > maxOccupants && occupants[^1] == squad;
+
+    public bool IsTrenchBlockedToSquad(Squad squad) =>
+        playerBlocked && BattleController.For(this) is { } bc && squad.army == bc.Army;
+
+    public void EachOccupant(Action<Squad, int> callback)
+    {
+        for (var i = 0; i < occupants.Count; i++) callback(occupants[i], i);
+    }
+
+    public void EachOccupantSlot(Action<Squad?, int> callback)
+    {
+        for (var i = 0; i < maxOccupants; i++) callback(i < occupants.Count ? occupants[i] : null, i);
+    }
 }

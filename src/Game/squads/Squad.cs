@@ -55,6 +55,10 @@ public class Squad : Behaviour
         }
     }
 
+    /// <summary>
+    /// Takes on the army, type and lane and creates the soldiers of the type's buildout through the battle
+    /// controller, each placed at the start area (further back the higher its index within its kind).
+    /// </summary>
     public virtual void Setup(Tarnhold.Game game, Tarnhold.Army army, Tarnhold.SquadType type, int lane, float? x = null)
     {
         this.game = game;
@@ -62,9 +66,31 @@ public class Squad : Behaviour
         this.type = type;
         this.lane = lane;
         info = Tarnhold.GetSquadTypeInfo(game, army, type);
+
+        var created = 0;
+        if (BattleController.For(this) is { } bc)
+        {
+            foreach (var (soldierType, count) in Tarnhold.GetSquadSoldierBuildout(game, army, type))
+            {
+                for (var k = 0; k < count; k++)
+                {
+                    var soldierObject = bc.CreateSoldier(this, soldierType, "");
+                    if (soldierObject?.GetComponent<Soldier>() is not { } soldier) continue;
+                    soldier.SetStartPosition(k, x);
+                    created++;
+                }
+            }
+        }
+        else Debug.LogError($"Squad.Setup: {name} has no battle controller to create its soldiers.");
+
+        initialSoldierCount = created;
+        healthPerSoldier = created > 0 ? info.squadHealth / created : 0;
         health = info.squadHealth;
-        if (x is { } startX) transform.position = new Vector2(startX, transform.position.Y);
     }
+
+    /// <summary>Where the squad's soldiers enter: the army's spawn x and the top and bottom of the lane.</summary>
+    public virtual (float x, float top, float bottom) SoldierStartArea() =>
+        BattleController.For(this)?.SoldierStartArea(army, lane) ?? (transform.position.X, transform.position.Y, transform.position.Y);
 
     public virtual void OnBattleStarting() { }
 

@@ -1,0 +1,208 @@
+namespace Tarn.Game;
+
+// The questions squads and soldiers ask about the world. There is no registry of our own: each query
+// looks the live objects up by tag when it is enumerated, so an object destroyed this frame is already
+// gone and nothing has to be told when something is created.
+public partial class BattleController
+{
+    public const string SquadTag = "Squad";
+    public const string SoldierTag = "Soldier";
+    public const string CoverTag = "Cover";
+    public const string MineTag = "Mine";
+    public const string SlowdownAreaTag = "SlowdownArea";
+    public const string SmokeTag = "Smoke";
+    public const string GasTag = "Gas";
+
+    /// <summary>How close an officer must stand to a squad's leader to rally it.</summary>
+    public const float officerInfluenceDistance = 1.5f;
+    /// <summary>A blast reaches squads whose leader stands up to this much beyond its radius.</summary>
+    public const float blastReachMargin = 0.5f;
+    /// <summary>Squads in different lanes this close to each other are too entangled to shoot it out.</summary>
+    public const float tooCloseToEngageDistance = 0.5f;
+
+    public float nearbyOfficerDamageMultiplier => 1.5f;
+
+    /// <summary>
+    /// The officer reach both armies' officers share; the Ally rally ability lengthens it only when the
+    /// player leads the Ally.
+    /// </summary>
+    public float officerDistance =>
+        army == Tarnhold.Army.Ally ? officerInfluenceDistance * GetAbilityBonus(PlayerAbilities.AllyAbility.OfficerRally, 1f) : officerInfluenceDistance;
+
+    // ---- Registry queries ----
+
+    public IEnumerable<Squad> AllSquads
+    {
+        get
+        {
+            foreach (var squad in Tagged<Squad>(SquadTag))
+                if (squad.enabled && squad.Alive) yield return squad;
+        }
+    }
+
+    public IEnumerable<Squad> AllEnemySquads
+    {
+        get
+        {
+            foreach (var squad in AllSquads)
+                if (squad.army != army) yield return squad;
+        }
+    }
+
+    public IEnumerable<Soldier> AllSoldiers
+    {
+        get
+        {
+            foreach (var soldier in Tagged<Soldier>(SoldierTag))
+                if (soldier.squad is not null) yield return soldier;
+        }
+    }
+
+    private IEnumerable<THCover> AllCovers => Tagged<THCover>(CoverTag);
+    private IEnumerable<THMine> AllMines => Tagged<THMine>(MineTag);
+    private IEnumerable<SlowdownArea> AllSlowdownAreas => Tagged<SlowdownArea>(SlowdownAreaTag);
+    public IEnumerable<Smoke> AllSmoke => Tagged<Smoke>(SmokeTag);
+    public IEnumerable<Smoke> AllGas => Tagged<Smoke>(GasTag);
+
+    public IEnumerable<Soldier> AllSoldiersInCircle(Vector2 center, float radius)
+    {
+        var r2 = radius * radius;
+        foreach (var soldier in AllSoldiers)
+            if (Vector2.DistanceSquared(soldier.transform.position, center) <= r2) yield return soldier;
+    }
+
+    // The tag look-up happens when enumeration begins and is a snapshot, so callers may create or destroy
+    // tagged objects while they walk it.
+    private static IEnumerable<T> Tagged<T>(string tag) where T : class
+    {
+        foreach (var go in GameObject.FindGameObjectsWithTag(tag))
+            if (go.IsAlive && go.GetComponent<T>() is { } component) yield return component;
+    }
+
+    // ---- World queries ----
+
+    public Squad? GetLeadSquad(Tarnhold.Army army) => MostAdvanced(army, _ => true);
+
+    public Squad? GetLeadSquadOfType(Tarnhold.Army army, Tarnhold.SquadType type) => MostAdvanced(army, s => s.squadType == type);
+
+    public Squad? GetSquadForSponsoringSpecialAttack(Tarnhold.Army army, Tarnhold.CommandType command) =>
+        MostAdvanced(army, s => s.IsCommandPossible(command));
+
+    // Furthest forward in the army's own direction; among equals the last one found wins.
+    private Squad? MostAdvanced(Tarnhold.Army army, Func<Squad, bool> accept)
+    {
+        var direction = DirectionForArmy(army);
+        Squad? best = null;
+        var bestValue = float.NegativeInfinity;
+        foreach (var squad in AllSquads)
+        {
+            if (squad.army != army || !IsSquadInBounds(squad) || !accept(squad)) continue;
+            var value = squad.x * direction;
+            if (best is null || value >= bestValue)
+            {
+                best = squad;
+                bestValue = value;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The enemy squad this squad should engage: ahead of it, in reach of its lane, accepted by the
+    /// predicate, and best by the comparator (nearest by default; among equals the first found).
+    /// </summary>
+    public Squad? GetTargetForSquad(Squad squad, Func<Squad, bool> distancePredicate, Func<Squad, float>? comparator = null)
+    {
+        if (IsBattleWon || !EngineObject.Alive(squad) || !squad.Alive || !IsSquadInBounds(squad)) return null;
+        comparator ??= other => -SquadDist(squad, other);
+        Squad? best = null;
+        var bestValue = float.NegativeInfinity;
+        foreach (var other in AllSquads)
+        {
+            if (other.army == squad.army) continue;
+            if (!AreInReachableLanes(squad, other)) continue;
+            if (!distancePredicate(other)) continue;
+            if (AreSquadsTooCloseToEngage(squad, other)) continue;
+            if (SquadDirection(squad, other) != squad.direction) continue;
+            if (!IsSquadInBounds(other)) continue;
+            var value = comparator(other);
+            if (best is null || value > bestValue)
+            {
+                best = other;
+                bestValue = value;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The first cover found (not the nearest) in the lane whose edge facing the squad's run lies within
+    /// <paramref name="maxDistance"/> of x, is not rejected, and is enterable or not as the flags ask.
+    /// </summary>
+    public THCover? GetCoverNearPosition(Squad whosAsking, float x, int lane, float direction, float maxDistance,
+        bool includeEnterables, bool includeNonEnterables, IReadOnlyCollection<THCover>? rejectCovers = null)
+    {
+        foreach (var cover in AllCovers)
+        {
+            if (cover.lane != lane) continue;
+            if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance) continue;
+            if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
+            var enterable = cover.MaySquadEnterCover(whosAsking, direction);
+            if (enterable ? includeEnterables : includeNonEnterables) return cover;
+        }
+        return null;
+    }
+
+    /// <summary>The nearest officer of the squad's army close enough to its leader to rally it; its own officer leader counts.</summary>
+    public Soldier? GetInfluencingOfficerNearSquad(Squad squad)
+    {
+        if (squad.leader is not { } leader) return null;
+        var reach = officerDistance;
+        Soldier? best = null;
+        var bestDistance = float.PositiveInfinity;
+        foreach (var soldier in AllSoldiers)
+        {
+            if (!soldier.isOfficer || soldier.squad!.army != squad.army) continue;
+            var d = SoldierDist(soldier, leader);
+            if (d < reach && d < bestDistance)
+            {
+                best = soldier;
+                bestDistance = d;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>The speed allowed at a spot: the first slowing area there decides alone, so overlaps do not compound.</summary>
+    public float GetAdjustedSoldierSpeed(float x, int lane, float speed)
+    {
+        foreach (var area in AllSlowdownAreas)
+            if (area.IsWithin(x, lane)) return area.GetAffectedSoldierSpeed(x, lane, speed);
+        return speed;
+    }
+
+    /// <summary>The first mine at the spot that the other army laid; a mine never harms its own side.</summary>
+    public THMine? FirstMineAffectingSoldierPosition(Tarnhold.Army soldierArmy, float x, int lane)
+    {
+        foreach (var mine in AllMines)
+            if (mine.instigatorArmy != soldierArmy && mine.IsWithin(x, lane)) return mine;
+        return null;
+    }
+
+    /// <summary>Whether a smoke cloud screens the two squads from each other; gas clouds do not screen.</summary>
+    public bool IsSquadSmokedToTarget(Squad squad, Squad? target)
+    {
+        if (!EngineObject.Alive(target)) return false;
+        foreach (var smoke in AllSmoke)
+            if (smoke.IsBetween(squad, target!)) return true;
+        return false;
+    }
+
+    public bool IsSquadInBounds(Squad squad) =>
+        EngineObject.Alive(squad) && squad.Alive && mapLeft <= squad.x && squad.x <= mapRight;
+
+    /// <summary>A squad reaches its own lane and the neighbouring ones; the first era has a single lane.</summary>
+    public bool AreInReachableLanes(Squad a, Squad b) => Is1917 || System.Math.Abs(a.lane - b.lane) < 2;
+
+    private bool AreSquadsTooCloseToEngage(Squad a, Squad b) => a.lane != b.lane && SquadDist(a, b) <= tooCloseToEngageDistance;
+}
