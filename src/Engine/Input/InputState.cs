@@ -74,4 +74,8 @@ public static class Input
     public static int touchCount => S.touches.Count;
     public static Touch GetTouch(int i) => S.touches[i];
     public static bool anyKeyDown => S.anyKeyDown;
+    /// <summary>Whether a mouse or other pointer has reported a position.</summary>
+    public static bool mousePresent => S.mousePresent;
+    /// <summary>Characters typed this frame, in order (for text fields).</summary>
+    public static string inputString => S.typedCharacters.Count == 0 ? "" : new string(S.typedCharacters.ToArray());
 }
