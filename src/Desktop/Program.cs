@@ -2,9 +2,8 @@ namespace Tarn.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Tarnhold: the desktop program is being assembled.");
-        return 0;
-    }
+    public static int Main(string[] args) =>
+        new CommandDispatcher(new PlayCommand())
+            .Add(new BenchDrawCommand())
+            .Run(args);
 }

@@ -1,0 +1,160 @@
+using Raylib_cs;
+
+namespace Tarn.Desktop;
+
+/// <summary>
+/// Plays the game's clips through raylib. Each clip becomes one sound; overlapping voices of the same
+/// clip play on aliases of it (shared samples, own volume and pitch), up to a cap per clip, after which
+/// the oldest voice is taken over. A voice handle stays valid after its channel is reused: it then
+/// simply reads as stopped.
+/// </summary>
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    private const int VoicesPerClip = 8;
+
+    private sealed class Channel
+    {
+        public Sound Sound;
+        public bool IsAlias;
+        public Voice? Owner;
+        public long StartedAt;
+    }
+
+    private sealed class ClipSounds
+    {
+        public required RaylibAudioBackend Backend;
+        public Sound Base;
+        public readonly List<Channel> Channels = new();
+    }
+
+    private sealed class Voice
+    {
+        public required Channel Channel;
+        public bool Loop;
+    }
+
+    private readonly Log log;
+    private readonly List<ClipSounds> clips = new();
+    private readonly List<Channel> looping = new();
+    private readonly HashSet<string> failedClips = new();
+    private long plays;
+
+    private RaylibAudioBackend(Log log) { this.log = log; }
+
+    /// <summary>Opens the sound device; without one (as on a headless display) the game runs silent after one warning.</summary>
+    public static IAudioBackend Open(Log log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warning("Audio: no sound device could be opened; the game runs without sound");
+            return new SilentAudioBackend();
+        }
+        return new RaylibAudioBackend(log);
+    }
+
+    public object? Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var sounds = SoundsOf(clip);
+        if (sounds is null) return null;
+        var channel = FreeChannel(sounds);
+        if (channel is null) return null;
+        var voice = new Voice { Channel = channel, Loop = loop };
+        channel.Owner = voice;
+        channel.StartedAt = ++plays;
+        Raylib.SetSoundVolume(channel.Sound, MathF.Max(0f, volume));
+        Raylib.SetSoundPitch(channel.Sound, Math.Clamp(pitch, 0.05f, 8f));
+        Raylib.PlaySound(channel.Sound);
+        if (loop && !looping.Contains(channel)) looping.Add(channel);
+        return voice;
+    }
+
+    public void Stop(object voice)
+    {
+        if (voice is not Voice v || v.Channel.Owner != v) return;
+        Raylib.StopSound(v.Channel.Sound);
+        v.Channel.Owner = null;
+        looping.Remove(v.Channel);
+    }
+
+    public bool IsPlaying(object voice) =>
+        voice is Voice v && v.Channel.Owner == v && (v.Loop || Raylib.IsSoundPlaying(v.Channel.Sound));
+
+    public void SetVolume(object voice, float volume)
+    {
+        if (voice is Voice v && v.Channel.Owner == v) Raylib.SetSoundVolume(v.Channel.Sound, MathF.Max(0f, volume));
+    }
+
+    /// <summary>raylib sounds do not loop by themselves: a looping voice that ran out starts again.</summary>
+    public void Update()
+    {
+        for (int i = looping.Count - 1; i >= 0; i--)
+        {
+            var ch = looping[i];
+            if (ch.Owner is null || !ch.Owner.Loop) { looping.RemoveAt(i); continue; }
+            if (!Raylib.IsSoundPlaying(ch.Sound)) Raylib.PlaySound(ch.Sound);
+        }
+    }
+
+    private ClipSounds? SoundsOf(AudioClip clip)
+    {
+        if (clip.BackendHandle is ClipSounds known && known.Backend == this) return known;
+        if (clip.samples.Length == 0 || clip.frequency <= 0) return null;
+        var pcm = Pcm16.Convert(clip.samples);
+        Sound sound;
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };
+            sound = Raylib.LoadSoundFromWave(wave); // copies the samples into the device's format
+        }
+        // An invalid sound must never reach LoadSoundAlias: raylib crashes the process on it.
+        if (!Raylib.IsSoundValid(sound))
+        {
+            if (failedClips.Add(clip.name)) log.Warning($"Audio: clip '{clip.name}' could not be turned into a sound; it stays silent");
+            return null;
+        }
+        var sounds = new ClipSounds { Backend = this, Base = sound };
+        sounds.Channels.Add(new Channel { Sound = sound });
+        clips.Add(sounds);
+        clip.BackendHandle = sounds;
+        return sounds;
+    }
+
+    private static Channel? FreeChannel(ClipSounds sounds)
+    {
+        Channel? oldest = null;
+        foreach (var ch in sounds.Channels)
+        {
+            if (ch.Owner is null || (!ch.Owner.Loop && !Raylib.IsSoundPlaying(ch.Sound))) return ch;
+            if (!ch.Owner.Loop && (oldest is null || ch.StartedAt < oldest.StartedAt)) oldest = ch;
+        }
+        if (sounds.Channels.Count < VoicesPerClip)
+        {
+            var alias = Raylib.LoadSoundAlias(sounds.Base);
+            if (Raylib.IsSoundValid(alias))
+            {
+                var ch = new Channel { Sound = alias, IsAlias = true };
+                sounds.Channels.Add(ch);
+                return ch;
+            }
+        }
+        if (oldest is not null)
+        {
+            Raylib.StopSound(oldest.Sound);
+            oldest.Owner = null;
+        }
+        return oldest;
+    }
+
+    public void Dispose()
+    {
+        foreach (var sounds in clips)
+        {
+            foreach (var ch in sounds.Channels) if (ch.IsAlias) Raylib.UnloadSoundAlias(ch.Sound);
+            Raylib.UnloadSound(sounds.Base);
+        }
+        clips.Clear();
+        looping.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

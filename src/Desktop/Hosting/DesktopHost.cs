@@ -1,0 +1,108 @@
+using Raylib_cs;
+
+namespace Tarn.Desktop;
+
+/// <summary>
+/// Runs a world in the window: each frame it reads raylib's input into the world, steps it, and draws
+/// the world's draw list. It also owns the backend services the world was given (font, sound).
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly World world;
+    private readonly DesktopWindow window;
+    private readonly GameFont font;
+    private readonly DrawListExecutor executor;
+    private readonly IAudioBackend audio;
+    private readonly RaylibInput input = new();
+    private readonly WindowMode pinned;
+    private bool? requestedFullScreen;
+    private bool toldAboutPin;
+
+    private DesktopHost(World world, DesktopWindow window, GameFont font, DrawListExecutor executor, IAudioBackend audio, WindowMode pinned)
+    {
+        this.world = world;
+        this.window = window;
+        this.font = font;
+        this.executor = executor;
+        this.audio = audio;
+        this.pinned = pinned;
+    }
+
+    public static DesktopHost Open(World world, WindowMode mode, string resourceFolder)
+    {
+        var window = DesktopWindow.Open(Tarn.Game.GameInfo.Title, resizable: true, vsync: true, targetFps: 60);
+        var font = GameFont.Load(resourceFolder, world.Log);
+        var executor = new DrawListExecutor(font);
+        var audio = RaylibAudioBackend.Open(world.Log);
+        world.TextMeasurer = font;
+        world.Audio = audio;
+        var host = new DesktopHost(world, window, font, executor, audio, mode);
+        world.FullScreenRequested = on => host.requestedFullScreen = on;
+        if (mode == WindowMode.FullScreen) window.SetFullScreen(true);
+        host.SyncScreen();
+        return host;
+    }
+
+    /// <summary>Plays until the window is closed or the game quits.</summary>
+    public void Run()
+    {
+        while (!window.CloseRequested && !world.QuitRequested)
+            Frame(MathF.Max(0f, Raylib.GetFrameTime()), null);
+    }
+
+    /// <summary>Renders <paramref name="frames"/> frames at a fixed step and saves the last one as a PNG.</summary>
+    public void RunForScreenshot(int frames, string path)
+    {
+        for (int i = 1; i <= frames && !world.QuitRequested; i++)
+            Frame(1f / 60f, i == frames ? path : null);
+        if (world.QuitRequested) throw new InvalidOperationException($"the game quit before frame {frames}; no screenshot was taken");
+    }
+
+    private void Frame(float dt, string? screenshotPath)
+    {
+        ApplyWindowMode();
+        SyncScreen();
+        input.Poll(world.Input, window.PointerScale);
+        world.Step(dt);
+        var list = world.Render();
+        Raylib.BeginDrawing();
+        executor.Execute(list);
+        if (screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    private void ApplyWindowMode()
+    {
+        // The player's own keys always switch; the game's requests (its options) wait unless the
+        // command line fixed the mode for this run.
+        if (RaylibInput.FullScreenTogglePressed()) window.SetFullScreen(!window.IsFullScreen);
+        if (requestedFullScreen is bool wanted)
+        {
+            requestedFullScreen = null;
+            if (pinned == WindowMode.FromOptions) window.SetFullScreen(wanted);
+            else if (wanted != window.IsFullScreen && !toldAboutPin)
+            {
+                toldAboutPin = true;
+                world.Log.Info($"DesktopHost: the command line chose {(pinned == WindowMode.FullScreen ? "full screen" : "a window")} for this run; the game's request is not applied");
+            }
+        }
+    }
+
+    private void SyncScreen()
+    {
+        var (w, h) = window.RenderSize;
+        world.SetScreenSize(w, h);
+        world.FullScreen = window.IsFullScreen;
+    }
+
+    public void Dispose()
+    {
+        world.FullScreenRequested = null;
+        world.TextMeasurer = new ApproximateTextMeasurer();
+        world.Audio = new SilentAudioBackend();
+        (audio as IDisposable)?.Dispose();
+        executor.Dispose();
+        font.Dispose();
+        window.Dispose();
+    }
+}

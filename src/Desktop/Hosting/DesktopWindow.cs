@@ -1,0 +1,70 @@
+using Raylib_cs;
+
+namespace Tarn.Desktop;
+
+/// <summary>
+/// The program's one window. Sizes are read as the render size (framebuffer pixels), which is what the
+/// draw list is in; in full screen the screen size raylib reports can still be the windowed one.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+
+    private int windowedWidth = DefaultWidth, windowedHeight = DefaultHeight;
+
+    private DesktopWindow() { }
+
+    public static DesktopWindow Open(string title, bool resizable, bool vsync, int targetFps)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (resizable) flags |= ConfigFlags.ResizableWindow;
+        if (vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display? set DISPLAY or run under xvfb-run)");
+        // Escape belongs to the game (pause, back); only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(targetFps);
+        if (resizable) Raylib.SetWindowMinSize(640, 360);
+        return new DesktopWindow();
+    }
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public bool IsFullScreen => Raylib.IsWindowFullscreen();
+
+    public (int Width, int Height) RenderSize => (Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
+
+    /// <summary>Render pixels per screen coordinate, for pointer positions.</summary>
+    public Vector2 PointerScale
+    {
+        get
+        {
+            var (w, h) = RenderSize;
+            int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+            return sw > 0 && sh > 0 ? new Vector2((float)w / sw, (float)h / sh) : Vector2.One;
+        }
+    }
+
+    public void SetFullScreen(bool on)
+    {
+        if (on == IsFullScreen) return;
+        if (on)
+        {
+            windowedWidth = Raylib.GetScreenWidth();
+            windowedHeight = Raylib.GetScreenHeight();
+            // Full screen at the monitor's own resolution rather than a mode change to the window's size.
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        }
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,106 @@
+using Raylib_cs;
+
+namespace Tarn.Desktop;
+
+/// <summary>
+/// Executes a frame's draw list, in order, through the quad batch. Sprites, shapes and text all become
+/// quads; a run of commands is one draw call until the texture, the blend mode or the scissor changes.
+/// </summary>
+public sealed class DrawListExecutor : IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly QuadBatch batch = new();
+    private readonly GameFont font;
+    private bool blendAdd, scissor;
+    private int renderHeight;
+
+    public TextureCache Textures => textures;
+    public int DrawCalls => batch.DrawCalls;
+
+    public DrawListExecutor(GameFont font) { this.font = font; }
+
+    /// <summary>Draws the list between raylib's BeginDrawing and EndDrawing.</summary>
+    public void Execute(DrawList list)
+    {
+        Raylib.ClearBackground(Colors.ToRaylib(list.ClearColor));
+        renderHeight = Raylib.GetRenderHeight();
+        batch.Begin();
+        foreach (ref readonly var c in list.Span)
+        {
+            if (c.BlendAdd != blendAdd && c.Kind != DrawKind.Scissor) SetBlendAdd(c.BlendAdd);
+            switch (c.Kind)
+            {
+                case DrawKind.Quad when c.Texture is not null:
+                    batch.UseTexture(textures.Get(c.Texture));
+                    Sprite(in c);
+                    break;
+                case DrawKind.Quad:
+                case DrawKind.FilledQuad:
+                    batch.Quad(c.P0, c.P1, c.P2, c.P3, BatchVertex.Pack(c.Color));
+                    break;
+                case DrawKind.Circle:
+                    Shapes.Circle(batch, c.P0, c.Radius, BatchVertex.Pack(c.Color));
+                    break;
+                case DrawKind.Ring:
+                    Shapes.Ring(batch, c.P0, c.Radius, c.Thickness, BatchVertex.Pack(c.Color));
+                    break;
+                case DrawKind.Line:
+                    Shapes.Line(batch, c.P0, c.P1, c.Thickness, BatchVertex.Pack(c.Color));
+                    break;
+                case DrawKind.Triangles when c.Points is not null:
+                    Shapes.Triangles(batch, c.Points, Math.Min(c.PointCount, c.Points.Length), BatchVertex.Pack(c.Color));
+                    break;
+                case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+                    font.Emit(batch, c.Text, c.P0, c.FontSize, BatchVertex.Pack(c.Color), c.Rotation);
+                    break;
+                case DrawKind.Scissor:
+                    SetScissor(c.P0, c.P1);
+                    break;
+            }
+        }
+        batch.Flush();
+        if (blendAdd) SetBlendAdd(false);
+        if (scissor) { Rlgl.DisableScissorTest(); scissor = false; }
+        textures.EndFrame();
+    }
+
+    private void Sprite(in DrawCommand c)
+    {
+        uint color = BatchVertex.Pack(c.Color), extra = BatchVertex.PackAdditive(c.Additive);
+        float u0 = c.Uv0.X, v0 = c.Uv0.Y, u1 = c.Uv1.X, v1 = c.Uv1.Y;
+        var q = batch.NextQuad();
+        q[0] = new BatchVertex(c.P0, u0, v0, color, extra);
+        q[1] = new BatchVertex(c.P1, u1, v0, color, extra);
+        q[2] = new BatchVertex(c.P2, u1, v1, color, extra);
+        q[3] = new BatchVertex(c.P3, u0, v1, color, extra);
+    }
+
+    private void SetBlendAdd(bool on)
+    {
+        batch.Flush();
+        Rlgl.SetBlendMode(on ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        blendAdd = on;
+    }
+
+    private void SetScissor(Vector2 topLeft, Vector2 size)
+    {
+        batch.Flush();
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            Rlgl.DisableScissorTest();
+            scissor = false;
+            return;
+        }
+        int x = (int)MathF.Floor(topLeft.X), y = (int)MathF.Floor(topLeft.Y);
+        int w = (int)MathF.Ceiling(topLeft.X + size.X) - x, h = (int)MathF.Ceiling(topLeft.Y + size.Y) - y;
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, renderHeight - (y + h), w, h); // GL counts rows from the bottom
+        scissor = true;
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        batch.Dispose();
+    }
+}
