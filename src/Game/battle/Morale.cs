@@ -39,8 +39,11 @@ public class Morale
     public float Amount => amount;
     public float MaxMorale => maxMorale;
 
-    /// <summary>0 to 100. An army that started with nothing reads as broken rather than dividing by zero.</summary>
-    public float MoralePercent => maxMorale > 0f ? System.Math.Clamp(amount / maxMorale, 0f, 1f) * 100f : 0f;
+    /// <summary>
+    /// 0 to 100. Scaling before dividing keeps whole percentages exact (30 of 100 reads 30, not a hair
+    /// above), so the warning bands include their edges. An army that started with nothing reads as broken.
+    /// </summary>
+    public float MoralePercent => maxMorale > 0f ? System.Math.Clamp(amount * 100f / maxMorale, 0f, 100f) : 0f;
 
     /// <summary>Applies a change through the current effect scale, never leaving [0, maxMorale].</summary>
     public void AddMorale(float delta)
