@@ -154,7 +154,7 @@ public partial class BattleController
         return controls;
     }
 
-    private void MoveSoldierToGraveyard(Soldier soldier)
+    internal void MoveSoldierToGraveyard(Soldier soldier)
     {
         if (EngineObject.Alive(graveyard)) soldier.transform.SetParent(graveyard!.transform, false);
         else soldier.transform.SetParent(null, false);

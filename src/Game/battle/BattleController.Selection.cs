@@ -5,7 +5,7 @@ namespace Tarn.Game;
 // strike is being aimed, when that click belongs to the targeting.
 public partial class BattleController
 {
-    private void SelectSquad(Squad? squad)
+    internal void SelectSquad(Squad? squad)
     {
         if (Is1917) return;
         if (EngineObject.Alive(selectedSquad)) selectedSquad!.BeSelected(false);
@@ -14,7 +14,7 @@ public partial class BattleController
         hudCommandArea?.SetSquad(squad);
     }
 
-    private void ToggleSquadSelection(Squad squad) => SelectSquad(selectedSquad == squad ? null : squad);
+    internal void ToggleSquadSelection(Squad squad) => SelectSquad(selectedSquad == squad ? null : squad);
 
     /// <summary>The player clicked one of the squad's soldiers.</summary>
     public void OnSquadSelectionToggleAttempt(Squad squad)
@@ -23,11 +23,11 @@ public partial class BattleController
     }
 
     /// <summary>The player's squads from left to right; squads level with each other keep the order they were found in.</summary>
-    private IEnumerable<Squad> GetSquadSelectionSequence() =>
+    internal IEnumerable<Squad> GetSquadSelectionSequence() =>
         AllSquads.Where(s => s.army == army).OrderBy(s => s.x);
 
     /// <summary>Moves the selection by <paramref name="delta"/> squads along the line, wrapping at both ends.</summary>
-    private void SquadSelectNext(int delta)
+    internal void SquadSelectNext(int delta)
     {
         var sequence = GetSquadSelectionSequence().ToList();
         if (sequence.Count == 0) return;
