@@ -5,8 +5,6 @@ namespace Tarn.Game;
 // ever made through SpawnSquad, so deployment, morale and statistics all hear of every new squad.
 public partial class BattleController
 {
-    private const string BattleStartingMessage = "OnBattleStarting";
-
     /// <summary>A new squad of the army in the lane, or nothing once the battle is decided.</summary>
     public Squad? SpawnSquad(Tarnhold.Army army, Tarnhold.SquadType type, int lane, float? x = null)
     {
@@ -20,7 +18,7 @@ public partial class BattleController
         var squadObject = EngineObject.Instantiate(template);
         var squad = SetupSquad(squadObject, army, type, lane, x);
         if (squad is null) return null;
-        SceneGraph.CallObjectMethod(squadObject, BattleStartingMessage);
+        CallObjectOnBattleStarting(squadObject);
         SquadDeploymentControlsForArmy(army)?.OnSpawningSquad(type);
         battleStats.IncrementArmyStat(army, "SquadsDeployed");
         battleStats.IncrementArmyStat(army, type.ToString());
@@ -81,7 +79,7 @@ public partial class BattleController
             soldier.Setup(type, WeaponParametersForName(weaponParametersName));
         else
             Debug.LogError($"BattleController.CreateSoldier: the template for {type} has no Soldier.");
-        SceneGraph.CallObjectMethod(soldierObject, BattleStartingMessage);
+        CallObjectOnBattleStarting(soldierObject);
         return soldierObject;
     }
 
@@ -126,7 +124,7 @@ public partial class BattleController
     {
         var actor = EngineObject.Instantiate(template, position, EngineObject.Alive(actorsHost) ? actorsHost!.transform : null);
         actor.transform.localZ = 0f;
-        SceneGraph.CallObjectMethod(actor, BattleStartingMessage);
+        CallObjectOnBattleStarting(actor);
         return actor;
     }
 
