@@ -124,10 +124,13 @@ internal sealed class OutcomeFixture : IDisposable
     public string TooltipText(string path) => tooltip.transform.Find(path)!.gameObject.GetComponent<RecordingLabel>()!.text;
 
     /// <summary>A squad of the army with its soldiers (the first is the leader) standing at x in the lane.</summary>
-    public Squad AddSquad(Tarnhold.Army army, Tarnhold.SquadType type, int lane = 1, float x = 0f, int soldiers = 1)
+    public Squad AddSquad(Tarnhold.Army army, Tarnhold.SquadType type, int lane = 1, float x = 0f, int soldiers = 1) =>
+        AddSquad<Squad>(army, type, lane, x, soldiers);
+
+    public T AddSquad<T>(Tarnhold.Army army, Tarnhold.SquadType type, int lane = 1, float x = 0f, int soldiers = 1) where T : Squad, new()
     {
         var squadObject = new GameObject($"{army} {type}", bc.soldiersHost!.transform) { tag = BattleController.SquadTag };
-        var squad = squadObject.AddComponent<Squad>();
+        var squad = squadObject.AddComponent<T>();
         squad.Setup(bc.Game, army, type, lane, x);
         for (int i = 0; i < soldiers; i++)
         {
