@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Tarn.Game;
 
 // What deploying a squad costs and when each type may be deployed again. The first era has no resource
@@ -68,4 +70,74 @@ public partial class BattleController
 
     private ArmyResourcePoints? PlayerResourcePointsObject =>
         armyResourcePoints.TryGetValue(army, out var account) ? account : null;
+    /// <summary>
+    /// The squad types the player may deploy. A tank needs a lane without cover, so on a map with cover
+    /// in every lane tanks are struck from the player's list for the rest of the battle.
+    /// </summary>
+    public List<Tarnhold.SquadType> ActuallyAvailableSquads
+    {
+        get
+        {
+            if (AIControllerForArmy(army) is not { } ai) return new List<Tarnhold.SquadType>();
+            if (CoverFreeLanes.Count == 0) ai.availableSquads.RemoveAll(t => t == Tarnhold.SquadType.Tank);
+            return ai.availableSquads;
+        }
+    }
+
+    public List<int> CoverFreeLanes
+    {
+        get
+        {
+            var lanes = new List<int>();
+            for (var lane = 0; lane <= maxLane; lane++)
+                if (!LaneHasCover(lane)) lanes.Add(lane);
+            return lanes;
+        }
+    }
+
+    public bool LaneHasCover(int lane) => Is1944 && AllCovers.Any(cover => cover.lane == lane);
+
+    public bool IsLaneSelecting1944 => userSelectionRoutine is not null;
+
+    /// <summary>Asks the player for a lane; the callback gets the lane, or −1 when the choice is abandoned.</summary>
+    public Routine UserSelectLane1944(Func<int, bool>? laneValidator, Action<int>? callbackForLane)
+    {
+        CancelUserSelectLane1944();
+        userSelectionCallback = callbackForLane;
+        EnableSoldierPointerClicks(false);
+        // The routine's first step runs at once and may already finish (no lane selector): keep only a live handle.
+        var handle = StartCoroutine(DoUserSelectLane(laneValidator));
+        userSelectionRoutine = handle.IsRunning ? handle : null;
+        return handle;
+    }
+
+    public void CancelUserSelectLane1944()
+    {
+        if (userSelectionRoutine is null) return;
+        StopCoroutine(userSelectionRoutine);
+        userSelectionRoutine = null;
+        var callback = userSelectionCallback;
+        userSelectionCallback = null;
+        callback?.Invoke(-1);
+        LaneSelectorObject?.StopSelection();
+    }
+
+    private LaneSelector? LaneSelectorObject =>
+        EngineObject.Alive(laneSelection) ? laneSelection!.GetComponent<LaneSelector>() : null;
+
+    private IEnumerator DoUserSelectLane(Func<int, bool>? laneValidator)
+    {
+        var lane = -1;
+        if (LaneSelectorObject is { } selector)
+        {
+            selector.StartSelection(laneValidator);
+            while (!selector.HasSelection()) yield return null;
+            lane = selector.selectedLane;
+        }
+        var callback = userSelectionCallback;
+        userSelectionCallback = null;
+        userSelectionRoutine = null;
+        callback?.Invoke(lane);
+        EnableSoldierPointerClicks(true);
+    }
 }

@@ -79,8 +79,6 @@ public partial class BattleController
             Debug.LogWarning($"BattleController.{operation}: no template set; nothing placed.");
             return null;
         }
-        var actor = EngineObject.Instantiate(template, position, actorsHost?.transform);
-        SceneGraph.CallObjectMethod(actor, "OnBattleStarting");
-        return actor;
+        return CreateActor(template, position);
     }
 }

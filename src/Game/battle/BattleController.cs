@@ -179,6 +179,83 @@ public partial class BattleController : Behaviour, IWorldMouseListener
         IsBattlePaused = false;
     }
 
+    protected internal override void Start()
+    {
+#if DEBUG
+        if (isTestLevel) abilities?.Dev_ActivateAllAbilities(game);
+#endif
+        fieldMarkers?.SetActive(false);
+        foreach (var source in GetComponents<AudioSource>()) source.ignoreListenerPause = true;
+        mousePositionDetector?.AddListener(this);
+
+        SetupMorale();
+
+        armySquadDeploymentControls[army] = new ArmySquadDeploymentControls(this, army);
+        armySquadDeploymentControls[EnemyArmy] = new ArmySquadDeploymentControls(this, EnemyArmy);
+
+        if (Is1944)
+        {
+            armyResourcePoints[army] = new ArmyResourcePoints(this, maxResourcePointsPlayer);
+            armyResourcePoints[EnemyArmy] = new ArmyResourcePoints(this, maxResourcePointsEnemy);
+            resourcePointsArea?.Setup(armyResourcePoints[army]);
+            if (airplaneControllerFriendly is not null) airplaneControllerFriendly.army = army;
+            if (airplaneControllerEnemy is not null) airplaneControllerEnemy.army = EnemyArmy;
+        }
+
+        if (fireSupportManager is not null && fireSupportArea is not null)
+            fireSupportManager.Configure(this, fireSupportArea);
+
+        progressTooltipHost?.SetActive(false);
+
+        // A snapshot: set-up may create objects, and those run their own set-up when they are made.
+        foreach (var obj in World.Current.Registry.All.ToList())
+            CallObjectOnBattleStarting(obj);
+
+        var deployable = ActuallyAvailableSquads;
+        foreach (var control in GetComponentsInChildren<HUDDeployControl>(includeInactive: true))
+            control.gameObject.SetActive(deployable.Contains(control.squadType));
+
+        if (Is1944) InvokeRepeating(CheckUpperHand, 1f, 1f);
+
+        worldPointerHandler?.SetInitialCameraPositionForArmy(army);
+
+        if (timedDefenseMinutes > 0) StartCoroutine(DoTimedDefenseMission());
+
+        BattleLoadingScreen.OnLevelLoaded();
+    }
+
+    protected internal override void Update()
+    {
+        if (isBattlePaused) return;
+        SortActors();
+        if (IsBattleWon) return;
+
+        UpdateProgressBars();
+
+        foreach (var (moraleArmy, morale) in armyMorales.ToList())
+        {
+            morale.tuningMoraleEffectsScale = tuningMoraleEffectsScale * godModeScale;
+            morale.Update();
+            if (morale.Amount <= 0f && !IsBattleWon) SetArmyVictorious(Tarnhold.OtherArmy(moraleArmy), VictoryType.Morale);
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (isBattlePaused || IsBattleWon) return;
+
+        initialObjectiveSquadCount = System.Math.Max(initialObjectiveSquadCount, LivingEnemyObjectiveSquadCount);
+
+        if (panelPause is not null && !panelPause.IsShown && Input.GetKeyDown(KeyCode.Escape))
+            panelPause.Show();
+
+        if (Input.GetKeyDown(KeyCode.Tab))
+        {
+            var backwards = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+            SquadSelectNext(backwards ? -1 : 1);
+        }
+    }
+
     /// <summary>Runs every "OnBattleStarting" of the object's behaviours, skipping those that have none.</summary>
     protected internal void CallObjectOnBattleStarting(GameObject obj) => SceneGraph.CallObjectMethod(obj, "OnBattleStarting");
 

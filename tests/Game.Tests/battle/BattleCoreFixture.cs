@@ -80,6 +80,34 @@ internal sealed class BattleCoreFixture : IDisposable
             return go;
         });
 
+    /// <summary>A squad of one soldier standing at x in the lane, as the registry queries find squads.</summary>
+    public Squad AddSquad(Tarnhold.Army army, float x, int lane = 0, Tarnhold.SquadType type = Tarnhold.SquadType.Riflemen)
+    {
+        var go = new GameObject($"{army} {type}") { tag = "Squad" };
+        var squad = go.AddComponent<Squad>();
+        (squad.army, squad.type, squad.lane) = (army, type, lane);
+        var soldier = new GameObject("Soldier", go.transform) { tag = "Soldier" };
+        soldier.AddComponent<Soldier>();
+        soldier.transform.position = new Vector2(x, bc.LaneMiddle(lane));
+        return squad;
+    }
+
+    /// <summary>A host object with the "Text" label child that quick messages write to.</summary>
+    public static GameObject LabelHost(string name, out TextRenderer label)
+    {
+        var host = new GameObject(name);
+        label = new GameObject("Text", host.transform).AddComponent<TextRenderer>();
+        return host;
+    }
+
+    public void Press(params KeyCode[] keys)
+    {
+        foreach (var k in keys) world.Input.SetKey(k, true);
+        runner.Frames(1);
+        foreach (var k in keys) world.Input.SetKey(k, false);
+        runner.Frames(1);
+    }
+
     /// <summary>The areas of one kind the controller placed, left to right.</summary>
     public List<T> Placed<T>() where T : FieldArea =>
         actors.GetComponentsInChildren<T>(includeInactive: true).OrderBy(a => a.transform.position.X).ToList();

@@ -1,0 +1,67 @@
+namespace Tarn.Game.Tests;
+
+public class BattleCoreConfigurationTests
+{
+    [Fact]
+    public void Fire_supports_on_offer_put_the_inalienable_ones_first_without_repeats()
+    {
+        using var f = new BattleCoreFixture();
+        f.playerAI.supportAttacks = new() { Tarnhold.CommandType.Artillery, Tarnhold.CommandType.Halt, Tarnhold.CommandType.SmokeGrenade };
+        f.enemyAI.supportAttacks = new() { Tarnhold.CommandType.Gas1917 };
+        Assert.Equal(new[]
+        {
+            Tarnhold.CommandType.Advance, Tarnhold.CommandType.Halt, Tarnhold.CommandType.Suppression, Tarnhold.CommandType.SmokeMortar,
+            Tarnhold.CommandType.Grenade, Tarnhold.CommandType.AirSupport, Tarnhold.CommandType.Artillery, Tarnhold.CommandType.SmokeGrenade,
+        }, f.bc.PossibleFireSupports);
+    }
+
+    public enum CampaignKind { None, Skirmish, FirstMission, LaterMission }
+
+    [Theory]
+    [InlineData(false, false, 0, CampaignKind.Skirmish, false, true)]
+    [InlineData(false, false, 0, CampaignKind.Skirmish, true, false)]     // decided
+    [InlineData(false, false, 1, CampaignKind.FirstMission, false, true)]
+    [InlineData(false, false, 0, CampaignKind.LaterMission, false, false)]
+    [InlineData(false, false, 2, CampaignKind.Skirmish, false, false)]    // a veteran of this era
+    [InlineData(false, true, 0, CampaignKind.Skirmish, false, false)]     // test level
+    [InlineData(true, true, 2, CampaignKind.LaterMission, true, true)]    // forced
+    public void Tutorial_texts_are_for_newcomers_in_skirmishes_and_the_first_mission(
+        bool forced, bool testLevel, int timesPlayed, CampaignKind kind, bool decided, bool shown)
+    {
+        using var f = new BattleCoreFixture(Tarnhold.Game.Two, bc => (bc.forceShowTutorialText, bc.isTestLevel) = (forced, testLevel));
+        var career = new PlayerCareer();
+        for (var i = 0; i < timesPlayed; i++) career.OnCampaignStarting(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy);
+        career.OnCampaignStarting(Tarnhold.Game.One, Tarnhold.Army.Ally, BattleController.Difficulty.Easy); // other eras do not count
+        career.Commit(CampaignController.PlayerUserId);
+
+        _ = kind switch
+        {
+            CampaignKind.Skirmish => CampaignController.CreateSkirmishController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy),
+            CampaignKind.FirstMission => new CampaignController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 0, false),
+            CampaignKind.LaterMission => new CampaignController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 3, false),
+            _ => null,
+        };
+        if (decided) f.bc.victoryType = BattleController.VictoryType.Ground;
+        Assert.Equal(shown, f.bc.ShouldShowTutorialText);
+    }
+
+    [Fact]
+    public void A_campaign_battle_takes_the_campaigns_army_and_keeps_the_scenes_difficulty()
+    {
+        var world = new World(new WorldOptions());
+        using var _ = world;
+        new CampaignController(Tarnhold.Game.Two, Tarnhold.Army.Axis, BattleController.Difficulty.Hard, 2, false);
+        BattleController.SkirmishSettings.Clear();
+        var bc = new Template("Battle", p =>
+        {
+            var go = new GameObject("Battle", p);
+            go.AddComponent<BattleController>().difficulty = BattleController.Difficulty.Easy;
+            return go;
+        }).Instantiate().GetComponent<BattleController>()!;
+
+        Assert.Equal((Tarnhold.Army.Axis, BattleController.Difficulty.Easy, false), (bc.Army, bc.difficulty, bc.IsSkirmish));
+        Assert.Null(bc.campaignController_ifNecessary);
+        Assert.Same(bc, BattleController.For(bc.gameObject));
+        CampaignController.Destroy();
+    }
+}
