@@ -25,7 +25,8 @@ public partial class BattleController
         for (var w = 0; w < wire; w++)
             perSection[Rng.Range(0, sections)]++;
 
-        var halfUsable = (s - 2f * WireSectionMargin) / 2f;
+        // A section narrower than its margins still takes its wire, at its middle.
+        var halfUsable = MathF.Max(0f, (s - 2f * WireSectionMargin) / 2f);
         var placed = new List<float>();
         for (var i = 0; i < sections; i++)
         {

@@ -44,6 +44,15 @@ public class BattleCoreMapTests
         Assert.All(xs, x => Assert.True(new[] { -10f, 0f, 10f }.Any(m => MathF.Abs(x - m) <= 4f + 1e-4f), $"wire at {x}"));
     }
 
+    [Fact]
+    public void Wire_in_sections_narrower_than_their_margins_sits_at_the_section_middle()
+    {
+        using var f = FirstEraSkirmish(29, 6); // sections one unit wide
+        var xs = f.Placed<SlowdownArea>().Select(w => w.transform.position.X).ToList();
+        Assert.Equal(6, xs.Count);
+        Assert.All(xs, x => Assert.Equal(0.5f, Math.Mod(x, 1f), 3));
+    }
+
     [Theory]
     [InlineData(BattleController.MinesAmount.Few, 5, 2)]
     [InlineData(BattleController.MinesAmount.Some, 12, 4)]
