@@ -13,6 +13,10 @@ public partial class BattleController
     /// <summary>Deaths on both sides together, at the decision, that earn the achievement for a bloody battle.</summary>
     public const int TrueCostDeaths = 100;
 
+    // Squads that flanked and were taken off the field: their removal reports them destroyed like any
+    // other squad, but nobody earned experience for them.
+    private readonly HashSet<Squad> squadsThatLeftTheField = new();
+
     /// <summary>The enemy's objective squads still alive.</summary>
     public int LivingEnemyObjectiveSquadCount => AllEnemySquads.Count(s => s.isObjective);
 
@@ -39,7 +43,8 @@ public partial class BattleController
     /// <summary>A squad has no soldiers left.</summary>
     public void OnSquadDestroyed(Squad squad)
     {
-        if (squad.army != army)
+        var leftTheField = squadsThatLeftTheField.Remove(squad);
+        if (squad.army != army && !leftTheField)
         {
             var amount = squad.XPAward;
             campaignController?.AddXP(amount);
@@ -72,6 +77,7 @@ public partial class BattleController
             return;
         }
         OnSquadDidFlank(squad);
+        squadsThatLeftTheField.Add(squad);
         squad.DestroySquad();
     }
 

@@ -232,13 +232,18 @@ public class VictoryTests
         var flanker = f.AddSquad(Axis, Tarnhold.SquadType.Riflemen, lane, -14.5f);
         f.AddSquad(Ally, Tarnhold.SquadType.Riflemen, 1, 0f);
 
+        var xpBefore = f.campaign.PlayerXP;
+
         f.bc.OnSquadReachedVictoryEdge(flanker);
+        f.bc.OnSquadDestroyed(flanker); // how a squad reports its removal
         f.runner.Frames(1);
 
         Assert.False(f.bc.IsBattleWon);
         Assert.Equal(80f, f.Morale(Ally).Amount);
         Assert.Equal(100f, f.Morale(Axis).Amount);
         Assert.False(flanker.IsAlive);
+        Assert.Equal(xpBefore, f.campaign.PlayerXP);
+        Assert.Empty(f.bc.hostXPAwards!.transform.Children);
         Assert.Contains("MORALE: Army Ally lost morale -20 => 80 because we done got flanked. maxMorale: 100, multiplier: 1", f.Lines("MORALE: "));
     }
 
