@@ -155,6 +155,48 @@ public class MoraleTests
         Assert.Equal(100f * MathF.Pow(0.99f, checks), f.Morale(Ally).Amount, 3);
     }
 
+    // Both armies start at 50; only officers and tanks lift spirits when they arrive.
+    [Theory]
+    [InlineData(Ally, Tarnhold.SquadType.Officer, 60f, 50f, "MORALE: Army Ally gained morale 10 => 60 because we spawned a squad of type Officer")]
+    [InlineData(Axis, Tarnhold.SquadType.Tank, 50f, 60f, "MORALE: Army Axis gained morale 10 => 60 because we spawned a squad of type Tank")]
+    [InlineData(Ally, Tarnhold.SquadType.Riflemen, 50f, 50f, null)]
+    public void Deploying_a_squad_lifts_only_its_own_army(Tarnhold.Army army, Tarnhold.SquadType type, float allyAfter,
+        float axisAfter, string? line)
+    {
+        using var f = new OutcomeFixture(configure: WithSquadTemplates);
+        f.Morale(Ally).amount = f.Morale(Axis).amount = 50f;
+
+        Assert.NotNull(f.bc.SpawnSquad(army, type, 1));
+
+        Assert.Equal(allyAfter, f.Morale(Ally).Amount);
+        Assert.Equal(axisAfter, f.Morale(Axis).Amount);
+        Assert.Equal(line is null ? Array.Empty<string>() : new[] { line }, f.Lines("MORALE: "));
+    }
+
+    [Fact]
+    public void Every_deployment_of_either_army_repeats_a_warning_while_in_its_band()
+    {
+        using var f = new OutcomeFixture(configure: WithSquadTemplates);
+        f.Morale(Ally).amount = 27f;
+
+        f.bc.SpawnSquad(Ally, Tarnhold.SquadType.Riflemen, 0);
+        f.bc.SpawnSquad(Axis, Tarnhold.SquadType.Riflemen, 2);
+
+        Assert.Equal(new[] { "士气低落！", "士气低落！" }, OutcomeFixture.Shown(f.minor));
+    }
+
+    private static void WithSquadTemplates(BattleController bc)
+    {
+        var squad = new Template("Squad", p =>
+        {
+            var go = new GameObject("Squad", p) { tag = BattleController.SquadTag };
+            go.AddComponent<Squad>();
+            return go;
+        });
+        bc.baseSquadTemplate = squad;
+        bc.tankSquadTemplate = squad;
+    }
+
     [Fact]
     public void A_warning_repeats_on_every_change_while_morale_stays_in_its_band()
     {
