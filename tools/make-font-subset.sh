@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Rebuilds the game's font: a subset of WenQuanYi Micro Hei (Apache-2.0; Latin and CJK in one face)
 # holding printable ASCII, common CJK and fullwidth punctuation, and every non-ASCII character the
-# game's texts and code use. Run it again whenever texts gain characters (the desktop program warns
+# game's texts (src/Content/Resources) and code (src/Game, src/Content, src/Desktop) use. Run it again whenever texts gain characters (the desktop program warns
 # about glyphs the font lacks). Needs Debian's fonts-wqy-microhei and fonttools (pyftsubset).
 #
 #   tools/make-font-subset.sh [path/to/wqy-microhei.ttc]
@@ -57,7 +57,7 @@ def walk(top, keep):
                 scan(os.path.join(dirpath, name))
 
 walk(os.path.join(root, "src", "Content", "Resources"), lambda n: True)
-for area in ("Game", "Content"):
+for area in ("Game", "Content", "Desktop"):
     walk(os.path.join(root, "src", area), lambda n: n.endswith(".cs"))
 for cp in sorted(wanted):
     print("U+%04X" % cp)

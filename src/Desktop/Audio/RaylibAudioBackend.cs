@@ -44,7 +44,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; without one (as on a headless display) the game runs silent after one warning.</summary>
     public static IAudioBackend Open(Log log)
     {
+        AlsaErrorSilencer.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the failure is reported below, once
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("Audio: no sound device could be opened; the game runs without sound");

@@ -21,8 +21,8 @@ public sealed unsafe class QuadBatch : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec4 fragExtra;
+        flat out vec4 fragColor;   // one colour per quad: flat saves the software rasterizer work
+        flat out vec4 fragExtra;
         void main()
         {
             fragTexCoord = vertexTexCoord;
@@ -35,8 +35,8 @@ public sealed unsafe class QuadBatch : IDisposable
     private const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec4 fragExtra;
+        flat in vec4 fragColor;
+        flat in vec4 fragExtra;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()

@@ -1,0 +1,59 @@
+namespace Tarn.Desktop.Tests;
+
+public class OptionParsingTests
+{
+    [Fact]
+    public void Every_play_option_lands_in_its_field()
+    {
+        var o = PlayOptions.Parse(new[]
+        {
+            "--scene", "FieldBackdrop", "--screenshot", "out/a.png", "--frames", "30", "--prefs", "p.json",
+            "--seed", "-42", "--lang", "en", "--windowed", "--log", "run.log",
+        });
+        Assert.Equal(new PlayOptions
+        {
+            Scene = "FieldBackdrop", ScreenshotPath = "out/a.png", Frames = 30, PrefsPath = "p.json",
+            Seed = -42, Language = "en", WindowMode = WindowMode.Windowed, LogPath = "run.log",
+        }, o);
+        Assert.Equal(new PlayOptions(), PlayOptions.Parse(Array.Empty<string>()));
+    }
+
+    [Theory]
+    [InlineData("--screenshot a.png", "--screenshot needs --frames")]
+    [InlineData("--screenshot a.bmp --frames 3", "path ending in .png")]
+    [InlineData("--screenshot a.png --frames 0", "--frames must be at least 1")]
+    [InlineData("--frames 5", "--frames only applies with --screenshot")]
+    [InlineData("--seed", "--seed needs a value")]
+    [InlineData("--seed --windowed", "--seed needs a value")]
+    [InlineData("--seed 1.5", "--seed needs a whole number, got '1.5'")]
+    [InlineData("--windowed --fullscreen", "cannot both be given")]
+    [InlineData("--lang de", "--lang must be one of zh, en, got 'de'")]
+    [InlineData("--volume 3", "unknown option '--volume'")]
+    [InlineData("stray", "unexpected argument 'stray'")]
+    public void Bad_play_options_name_the_problem(string commandLine, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => PlayOptions.Parse(commandLine.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("", 5000, 5f, 16f, "mixed")]
+    [InlineData("--shapes 10000 --kind sprites", 10000, 5f, 16f, "sprites")]
+    [InlineData("--seconds 2.5 --size 32", 5000, 2.5f, 32f, "mixed")]
+    public void Benchmark_options_with_their_defaults(string commandLine, int shapes, float seconds, float size, string kind)
+    {
+        var o = BenchDrawOptions.Parse(commandLine.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal((shapes, seconds, size, kind), (o.Shapes, o.Seconds, o.Size, o.Kind));
+    }
+
+    [Theory]
+    [InlineData("--shapes 0", "--shapes must be between 1 and")]
+    [InlineData("--seconds 0", "--seconds must be at least 0.1")]
+    [InlineData("--seconds NaN", "--seconds needs a number")]
+    [InlineData("--kind circles", "--kind must be one of mixed, sprites")]
+    public void Bad_benchmark_options_name_the_problem(string commandLine, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => BenchDrawOptions.Parse(commandLine.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+}
