@@ -1,0 +1,235 @@
+namespace Tarn.Engine;
+
+/// <summary>
+/// Draws and animates a skeleton on its object. Each frame it advances its <see cref="AnimationState"/> by
+/// game time (or real time), poses the skeleton, fires the queued events and, when drawn, emits one textured
+/// quad per visible region attachment in slot draw order. Skeleton space is the object's local space, so
+/// moving, turning or mirroring the object (a negative x scale) carries the figure with it.
+/// </summary>
+public class SkeletonAnimation : Renderer
+{
+    /// <summary>Sent by name to the object when every track has played out (nothing loops or waits any more).</summary>
+    public const string AllAnimationsFinishedMessage = "OnAllAnimationsFinished";
+
+    private Skeleton? skeleton;
+    private AnimationState? state;
+    private bool finishArmed;
+
+    public SkeletonData? skeletonData;
+    /// <summary>Mix durations; null uses the rig's own <see cref="SkeletonData.StateData"/>.</summary>
+    public AnimationStateData? stateData;
+    /// <summary>Skin set when the skeleton is made; empty keeps the default skin.</summary>
+    public string initialSkinName = "";
+    /// <summary>Played on track 0 when the skeleton is made, looping per <see cref="loop"/>; empty plays nothing.</summary>
+    public string startingAnimation = "";
+    public bool loop = true;
+    /// <summary>Multiplies the time this component feeds its animation state.</summary>
+    public float timeScale = 1;
+    /// <summary>Keep animating while the game is paused.</summary>
+    public bool unscaledTime;
+    /// <summary>Also send each animation event key by its name to this object.</summary>
+    public bool sendEventMessages;
+
+    public event Action<TrackEntry>? AnimationStart, AnimationInterrupt, AnimationEnd, AnimationComplete, AnimationDispose;
+    public event Action<TrackEntry, SkeletonEvent>? AnimationEvent;
+    public event Action<SkeletonAnimation>? AllAnimationsFinished;
+
+    public Skeleton? Skeleton { get { EnsureInitialized(); return skeleton; } }
+    public AnimationState? AnimationState { get { EnsureInitialized(); return state; } }
+    public bool IsValid => Skeleton is not null;
+
+    /// <summary>The animation on track 0 (empty when none); setting it plays the name with <see cref="loop"/>, empty clears the track.</summary>
+    public string AnimationName
+    {
+        get => AnimationState?.GetCurrent(0)?.Animation.Name ?? "";
+        set
+        {
+            var s = AnimationState;
+            if (s is null) { startingAnimation = value ?? ""; return; }
+            if (string.IsNullOrEmpty(value)) { s.ClearTrack(0); return; }
+            var current = s.GetCurrent(0);
+            if (current is not null && current.Animation.Name == value && current.Loop == loop) return;
+            s.SetAnimation(0, value, loop);
+        }
+    }
+
+    protected internal override void Awake() => EnsureInitialized();
+
+    /// <summary>Makes the skeleton and its animation state from <see cref="skeletonData"/>; with
+    /// <paramref name="overwrite"/> it starts over (after the data changed, say).</summary>
+    public void Initialize(bool overwrite = false)
+    {
+        if (skeleton is not null && !overwrite) return;
+        if (state is not null) Unsubscribe(state);
+        skeleton = null;
+        state = null;
+        if (skeletonData is null) return;
+        var sk = new Skeleton(skeletonData);
+        if (!string.IsNullOrEmpty(initialSkinName))
+        {
+            var skin = skeletonData.FindSkin(initialSkinName);
+            if (skin is null) World.Current.Log.Warning($"SkeletonAnimation on '{gameObject.name}': skeleton '{skeletonData.Name}' has no skin '{initialSkinName}'");
+            else { sk.SetSkin(skin); sk.SetSlotsToSetupPose(); }
+        }
+        var st = new AnimationState(stateData ?? skeletonData.StateData);
+        Subscribe(st);
+        skeleton = sk;
+        state = st;
+        if (!string.IsNullOrEmpty(startingAnimation))
+        {
+            if (skeletonData.FindAnimation(startingAnimation) is null)
+                World.Current.Log.Warning($"SkeletonAnimation on '{gameObject.name}': skeleton '{skeletonData.Name}' has no animation '{startingAnimation}'");
+            else st.SetAnimation(0, startingAnimation, loop);
+        }
+        st.ApplyPose(sk);
+        sk.UpdateWorldTransform();
+        st.FireEvents();
+    }
+
+    private void EnsureInitialized()
+    {
+        if (skeleton is null && skeletonData is not null) Initialize();
+    }
+
+    protected internal override void Update() => Step(unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+
+    /// <summary>Advances the animation by <paramref name="deltaTime"/> seconds (times <see cref="timeScale"/>), poses the skeleton and fires events.</summary>
+    public void Step(float deltaTime)
+    {
+        var st = AnimationState;
+        var sk = skeleton;
+        if (st is null || sk is null) return;
+        st.Update(deltaTime * MathF.Max(0, timeScale));
+        st.ApplyPose(sk);
+        sk.UpdateWorldTransform();
+        st.FireEvents();
+        AnnounceIfAllFinished();
+    }
+
+    private void AnnounceIfAllFinished()
+    {
+        if (!finishArmed || state is null) return;
+        foreach (var e in state.Tracks)
+            if (e is not null && (e.Loop || !e.IsComplete || e.Next is not null || e.startDelay > 0)) return;
+        finishArmed = false;
+        AllAnimationsFinished?.Invoke(this);
+        if (IsAlive) gameObject.SendMessage(AllAnimationsFinishedMessage);
+    }
+
+    // ---- world positions -------------------------------------------------------------------------
+
+    /// <summary>Skeleton space to world space: the object's transform.</summary>
+    public Matrix3x2 SkeletonToWorld => transform.LocalToWorld;
+
+    public Vector2 BoneWorldPosition(Bone bone) => transform.TransformPoint(bone.SkeletonPosition);
+
+    /// <summary>Direction of the bone's x axis in the world, in degrees.</summary>
+    public float BoneWorldRotation(Bone bone)
+    {
+        var m = bone.World * transform.LocalToWorld;
+        return MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
+    }
+
+    /// <summary>World position of the named bone; null when the skeleton has no such bone.</summary>
+    public Vector2? BoneWorldPosition(string boneName)
+    {
+        var bone = Skeleton?.FindBone(boneName);
+        return bone is null ? null : BoneWorldPosition(bone);
+    }
+
+    /// <summary>World position of the bone that carries the named slot; null when there is no such slot.</summary>
+    public Vector2? SlotWorldPosition(string slotName)
+    {
+        var slot = Skeleton?.FindSlot(slotName);
+        return slot is null ? null : BoneWorldPosition(slot.Bone);
+    }
+
+    // ---- drawing ---------------------------------------------------------------------------------
+
+    public override Rect? WorldBounds
+    {
+        get
+        {
+            var sk = skeleton;
+            if (sk is null) return null;
+            float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+            foreach (var slot in sk.slots)
+            {
+                if (slot.Attachment is not RegionAttachment r) continue;
+                var bw = slot.Bone.World;
+                for (int c = 0; c < 4; c++)
+                {
+                    var p = Vector2.Transform(r.Corner(c), bw);
+                    minX = MathF.Min(minX, p.X); maxX = MathF.Max(maxX, p.X);
+                    minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y);
+                }
+            }
+            if (minX > maxX) { minX = maxX = minY = maxY = 0; }
+            var m = transform.LocalToWorld;
+            var a = Vector2.Transform(new Vector2(minX, minY), m);
+            var b = Vector2.Transform(new Vector2(maxX, minY), m);
+            var c2 = Vector2.Transform(new Vector2(maxX, maxY), m);
+            var d = Vector2.Transform(new Vector2(minX, maxY), m);
+            float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c2.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c2.X, d.X));
+            float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c2.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c2.Y, d.Y));
+            return new Rect(x0, y0, x1 - x0, y1 - y0);
+        }
+    }
+
+    public override void Emit(in RenderContext ctx)
+    {
+        var sk = skeleton;
+        if (sk is null) return;
+        var tint = sk.Color * color;
+        if (tint.a <= 0) return;
+        sk.UpdateWorldTransform(); // game code may have turned bones since the update (a bunker's gun)
+        var toScreen = transform.LocalToWorld * ctx.WorldToScreen;
+        var additive = AdditiveColor;
+        var list = ctx.List;
+        foreach (var slot in sk.slots)
+        {
+            if (slot.Attachment is not RegionAttachment r) continue;
+            var c = tint * slot.Color * r.Color;
+            if (c.a <= 0) continue;
+            var m = slot.Bone.World * toScreen;
+            list.Quad(r.Sprite.texture,
+                Vector2.Transform(r.Corner(0), m), Vector2.Transform(r.Corner(1), m),
+                Vector2.Transform(r.Corner(2), m), Vector2.Transform(r.Corner(3), m),
+                r.Uv0, r.Uv1, c, additive);
+        }
+    }
+
+    // ---- events ----------------------------------------------------------------------------------
+
+    private void Subscribe(AnimationState s)
+    {
+        s.Start += OnStart;
+        s.Interrupt += OnInterrupt;
+        s.End += OnEnd;
+        s.Complete += OnComplete;
+        s.Dispose += OnDispose;
+        s.Event += OnEvent;
+    }
+
+    private void Unsubscribe(AnimationState s)
+    {
+        s.Start -= OnStart;
+        s.Interrupt -= OnInterrupt;
+        s.End -= OnEnd;
+        s.Complete -= OnComplete;
+        s.Dispose -= OnDispose;
+        s.Event -= OnEvent;
+    }
+
+    private void OnStart(TrackEntry e) { finishArmed = true; AnimationStart?.Invoke(e); }
+    private void OnInterrupt(TrackEntry e) => AnimationInterrupt?.Invoke(e);
+    private void OnEnd(TrackEntry e) => AnimationEnd?.Invoke(e);
+    private void OnComplete(TrackEntry e) => AnimationComplete?.Invoke(e);
+    private void OnDispose(TrackEntry e) => AnimationDispose?.Invoke(e);
+
+    private void OnEvent(TrackEntry e, SkeletonEvent key)
+    {
+        AnimationEvent?.Invoke(e, key);
+        if (sendEventMessages && IsAlive) gameObject.SendMessage(key.Name, key);
+    }
+}

@@ -1,0 +1,111 @@
+namespace Tarn.Engine;
+
+/// <summary>
+/// A named animation of a rig: timelines for bone rotation, position and scale, slot attachment switches,
+/// slot colour and alpha, and named events. Its duration is the last key's time unless set explicitly.
+/// Authored once, shared by every skeleton of the rig.
+/// </summary>
+public sealed class Animation
+{
+    private readonly List<Timeline> timelines = new();
+    private readonly Dictionary<int, Timeline> byProperty = new();
+    private readonly List<SkeletonEvent> events = new();
+    private float lastKeyTime;
+    private float? explicitDuration;
+
+    /// <summary>The animation with no keys, used to fade a track back to the setup pose.</summary>
+    public static Animation Empty { get; } = new("<empty>", null);
+
+    public string Name { get; }
+    /// <summary>The rig whose bone and slot names the timelines resolve against; null for <see cref="Empty"/>.</summary>
+    public SkeletonData? Skeleton { get; }
+
+    internal Animation(string name, SkeletonData? skeleton)
+    {
+        Name = name;
+        Skeleton = skeleton;
+    }
+
+    public float Duration
+    {
+        get => explicitDuration ?? lastKeyTime;
+        set
+        {
+            if (float.IsNaN(value) || value < 0) throw new ArgumentOutOfRangeException(nameof(value), value, $"Animation '{Name}' needs a duration of zero or more");
+            explicitDuration = value;
+        }
+    }
+
+    public IReadOnlyList<Timeline> Timelines => timelines;
+    public IReadOnlyList<SkeletonEvent> Events => events;
+
+    /// <summary>True when one of this animation's timelines drives the property.</summary>
+    public bool HasTimeline(int propertyId) => byProperty.ContainsKey(propertyId);
+
+    // ---- authoring -------------------------------------------------------------------------------
+
+    public RotateTimeline Rotate(string boneName) => GetOrAdd(TimelineProperty.Rotate, Bone(boneName), static (a, i) => new RotateTimeline(a, i));
+    public TranslateTimeline Translate(string boneName) => GetOrAdd(TimelineProperty.Translate, Bone(boneName), static (a, i) => new TranslateTimeline(a, i));
+    public ScaleTimeline Scale(string boneName) => GetOrAdd(TimelineProperty.Scale, Bone(boneName), static (a, i) => new ScaleTimeline(a, i));
+    public AttachmentTimeline Attachment(string slotName) => GetOrAdd(TimelineProperty.Attachment, Slot(slotName), static (a, i) => new AttachmentTimeline(a, i));
+    public ColorTimeline Color(string slotName) => GetOrAdd(TimelineProperty.Color, Slot(slotName), static (a, i) => new ColorTimeline(a, i));
+    public AlphaTimeline Alpha(string slotName) => GetOrAdd(TimelineProperty.Alpha, Slot(slotName), static (a, i) => new AlphaTimeline(a, i));
+
+    /// <summary>Adds an event key; the event is declared on the rig when it is not yet.</summary>
+    public Animation Event(float time, string eventName, int? intValue = null, float? floatValue = null, string? stringValue = null)
+    {
+        var data = Owner().FindEvent(eventName) ?? Owner().AddEvent(eventName);
+        return Event(new SkeletonEvent(data, time, intValue, floatValue, stringValue));
+    }
+
+    public Animation Event(SkeletonEvent e)
+    {
+        if (float.IsNaN(e.Time) || e.Time < 0) throw new ArgumentOutOfRangeException(nameof(e), e.Time, $"Event times of '{Name}' must be zero or more");
+        int at = events.Count;
+        while (at > 0 && events[at - 1].Time > e.Time) at--;
+        events.Insert(at, e);
+        NoteKeyTime(e.Time);
+        return this;
+    }
+
+    internal void NoteKeyTime(float time)
+    {
+        if (ReferenceEquals(this, Empty)) throw new InvalidOperationException("The empty animation has no keys");
+        if (time > lastKeyTime) lastKeyTime = time;
+    }
+
+    // ---- posing ----------------------------------------------------------------------------------
+
+    /// <summary>Poses <paramref name="skeleton"/> at <paramref name="time"/> seconds (wrapped when looping), blended by <paramref name="alpha"/>.</summary>
+    public void Apply(Skeleton skeleton, float time, bool loop = false, float alpha = 1)
+    {
+        float d = Duration;
+        if (loop && d > 0) time %= d;
+        ApplyTimelines(skeleton, time, alpha);
+    }
+
+    internal void ApplyTimelines(Skeleton skeleton, float time, float alpha)
+    {
+        for (int i = 0; i < timelines.Count; i++) timelines[i].Apply(skeleton, time, alpha);
+    }
+
+    private T GetOrAdd<T>(TimelineProperty kind, int index, Func<Animation, int, T> make) where T : Timeline
+    {
+        int id = TimelinePropertyId.Of(kind, index);
+        if (byProperty.TryGetValue(id, out var existing)) return (T)existing;
+        var t = make(this, index);
+        timelines.Add(t);
+        byProperty.Add(id, t);
+        return t;
+    }
+
+    private SkeletonData Owner() => Skeleton ?? throw new InvalidOperationException("The empty animation has no keys");
+
+    private int Bone(string name) =>
+        Owner().FindBone(name)?.Index ?? throw new ArgumentException($"Animation '{Name}' of '{Owner().Name}': no bone '{name}'", nameof(name));
+
+    private int Slot(string name) =>
+        Owner().FindSlot(name)?.Index ?? throw new ArgumentException($"Animation '{Name}' of '{Owner().Name}': no slot '{name}'", nameof(name));
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,98 @@
+namespace Tarn.Engine;
+
+public sealed partial class AnimationState
+{
+    private readonly List<TrackEntry> pendingResets = new();
+    private readonly List<TrackEntry> chain = new();
+    private readonly HashSet<int> seen = new();
+
+    /// <summary>Poses the skeleton from every track, then fires the events queued since the last time.</summary>
+    public void Apply(Skeleton skeleton)
+    {
+        ApplyPose(skeleton);
+        FireEvents();
+    }
+
+    /// <summary>
+    /// Poses the skeleton without firing events. A track without a fade sets what its animation keys and
+    /// leaves every other property as it was (so game code may turn a bone no animation keys). During a fade
+    /// each entry, oldest first, blends in by its fade progress; what an entry does not key blends towards
+    /// the setup pose, so a property only the outgoing animation keys returns to its setup value.
+    /// </summary>
+    internal void ApplyPose(Skeleton skeleton)
+    {
+        ArgumentNullException.ThrowIfNull(skeleton);
+        if (pendingResets.Count > 0) ResetFadedProperties(skeleton);
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var current = tracks[i];
+            if (current is null || current.startDelay > 0) continue;
+            if (current.MixingFrom is null)
+            {
+                current.Animation.ApplyTimelines(skeleton, current.AnimationTime, 1);
+                current.applied = true;
+                continue;
+            }
+            chain.Clear();
+            for (var e = current; e is not null; e = e.MixingFrom) chain.Add(e);
+            for (int k = chain.Count - 1; k >= 0; k--)
+            {
+                var entry = chain[k];
+                float alpha = k == chain.Count - 1 ? 1 : entry.MixAlpha;
+                entry.Animation.ApplyTimelines(skeleton, entry.AnimationTime, alpha);
+                BlendUnkeyedTowardsSetup(skeleton, i, k, alpha);
+                entry.applied = true;
+            }
+            chain.Clear();
+        }
+    }
+
+    private void BlendUnkeyedTowardsSetup(Skeleton skeleton, int trackIndex, int k, float alpha)
+    {
+        var animation = chain[k].Animation;
+        seen.Clear();
+        for (int j = 0; j < chain.Count; j++)
+        {
+            if (j == k) continue;
+            var timelines = chain[j].Animation.Timelines;
+            for (int t = 0; t < timelines.Count; t++)
+            {
+                var tl = timelines[t];
+                int id = tl.PropertyId;
+                if (animation.HasTimeline(id) || !seen.Add(id) || LowerTrackKeys(trackIndex, id)) continue;
+                tl.MixToSetup(skeleton, alpha);
+            }
+        }
+    }
+
+    /// <summary>Properties that faded-out entries keyed and nothing on their track keys now go back to setup.</summary>
+    private void ResetFadedProperties(Skeleton skeleton)
+    {
+        foreach (var gone in pendingResets)
+        {
+            var current = GetCurrent(gone.TrackIndex);
+            var timelines = gone.Animation.Timelines;
+            for (int t = 0; t < timelines.Count; t++)
+            {
+                int id = timelines[t].PropertyId;
+                if (KeyedByChain(current, id) || LowerTrackKeys(gone.TrackIndex, id)) continue;
+                timelines[t].MixToSetup(skeleton, 1);
+            }
+        }
+        pendingResets.Clear();
+    }
+
+    private static bool KeyedByChain(TrackEntry? entry, int propertyId)
+    {
+        for (var e = entry; e is not null; e = e.MixingFrom)
+            if (e.Animation.HasTimeline(propertyId)) return true;
+        return false;
+    }
+
+    private bool LowerTrackKeys(int trackIndex, int propertyId)
+    {
+        for (int j = 0; j < trackIndex; j++)
+            if (KeyedByChain(tracks[j], propertyId)) return true;
+        return false;
+    }
+}
