@@ -1,7 +1,7 @@
 namespace Tarn.Game;
 
 /// <summary>One soldier of a squad: a child of the squad's object, with its own type, weapon set and speech.</summary>
-public class Soldier : Behaviour
+public partial class Soldier : Behaviour
 {
     public Tarnhold.SoldierType soldierType;
     public WeaponParameters? weaponParameters;
