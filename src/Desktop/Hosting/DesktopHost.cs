@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
         world.Audio = audio;
         var host = new DesktopHost(world, window, font, executor, audio, mode);
         world.FullScreenRequested = on => host.requestedFullScreen = on;
-        if (mode == WindowMode.FullScreen) window.SetFullScreen(true);
+        if (mode == WindowMode.FullScreen) window.SetFullScreen(true, world.Log);
         host.SyncScreen();
         return host;
     }
@@ -60,9 +60,9 @@ public sealed class DesktopHost : IDisposable
 
     private void Frame(float dt, string? screenshotPath)
     {
+        input.Poll(world.Input, window.PointerScale);
         ApplyWindowMode();
         SyncScreen();
-        input.Poll(world.Input, window.PointerScale);
         world.Step(dt);
         var list = world.Render();
         Raylib.BeginDrawing();
@@ -75,11 +75,11 @@ public sealed class DesktopHost : IDisposable
     {
         // The player's own keys always switch; the game's requests (its options) wait unless the
         // command line fixed the mode for this run.
-        if (RaylibInput.FullScreenTogglePressed()) window.SetFullScreen(!window.IsFullScreen);
+        if (RaylibInput.FullScreenTogglePressed(world.Input)) window.SetFullScreen(!window.IsFullScreen, world.Log);
         if (requestedFullScreen is bool wanted)
         {
             requestedFullScreen = null;
-            if (pinned == WindowMode.FromOptions) window.SetFullScreen(wanted);
+            if (pinned == WindowMode.FromOptions) window.SetFullScreen(wanted, world.Log);
             else if (wanted != window.IsFullScreen && !toldAboutPin)
             {
                 toldAboutPin = true;

@@ -47,7 +47,7 @@ public sealed class DesktopWindow : IDisposable
         }
     }
 
-    public void SetFullScreen(bool on)
+    public void SetFullScreen(bool on, Log log)
     {
         if (on == IsFullScreen) return;
         if (on)
@@ -64,6 +64,8 @@ public sealed class DesktopWindow : IDisposable
             Raylib.ToggleFullscreen();
             Raylib.SetWindowSize(windowedWidth, windowedHeight);
         }
+        var (w, h) = RenderSize;
+        log.Info($"DesktopWindow: {(IsFullScreen ? "full screen" : "windowed")}, drawing at {w}x{h}");
     }
 
     public void Dispose() => Raylib.CloseWindow();

@@ -11,11 +11,16 @@ namespace Tarn.Desktop;
 public sealed class RaylibInput
 {
     private bool pointerSeen;
+    private readonly HashSet<int> pressedThisFrame = new();
 
     /// <summary><paramref name="pixelScale"/> turns raylib's screen coordinates into render pixels.</summary>
     public void Poll(InputState input, Vector2 pixelScale)
     {
-        foreach (var (key, rl) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rl));
+        // A key pressed and released between two frames (a quick tap, or synthetic input) shows up
+        // only in raylib's queue of presses; it still counts as down for this one frame.
+        pressedThisFrame.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) pressedThisFrame.Add(k);
+        foreach (var (key, rl) in KeyMap.Pairs) input.SetKey(key, Raylib.IsKeyDown(rl) || pressedThisFrame.Contains((int)rl));
 
         input.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
@@ -48,9 +53,9 @@ public sealed class RaylibInput
         }
     }
 
-    /// <summary>F11 or Alt+Enter, pressed this frame.</summary>
-    public static bool FullScreenTogglePressed() =>
-        Raylib.IsKeyPressed(KeyboardKey.F11) ||
-        ((Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) &&
-         (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)));
+    /// <summary>F11 or Alt+Enter pressed this frame (read after <see cref="Poll"/>, before the frame runs).</summary>
+    public static bool FullScreenTogglePressed(InputState input) =>
+        input.GetKeyDown(KeyCode.F11) ||
+        ((input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt)) &&
+         (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)));
 }
