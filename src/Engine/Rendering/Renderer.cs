@@ -56,15 +56,27 @@ public sealed class SpriteRenderer : Renderer
     public bool flipX, flipY;
     public bool blendAdditive;
 
+    /// <summary>The exact world box around the drawn quad (pivot, scale and rotation included); game code reads
+    /// sizes from it, such as a lane marker's height.</summary>
     public override Rect? WorldBounds
     {
         get
         {
             if (sprite is null) return null;
-            var s = sprite.size * Vector2.Abs(transform.lossyScale);
-            float r = MathF.Max(s.X, s.Y);
-            var p = transform.position;
-            return new Rect(p.X - r, p.Y - r, r * 2, r * 2);
+            var size = sprite.size;
+            float left = -sprite.pivot.X * size.X, bottom = -sprite.pivot.Y * size.Y;
+            var m = transform.LocalToWorld;
+            Span<Vector2> corners = stackalloc Vector2[]
+            {
+                Vector2.Transform(new Vector2(left, bottom), m),
+                Vector2.Transform(new Vector2(left + size.X, bottom), m),
+                Vector2.Transform(new Vector2(left, bottom + size.Y), m),
+                Vector2.Transform(new Vector2(left + size.X, bottom + size.Y), m),
+            };
+            var min = corners[0];
+            var max = corners[0];
+            foreach (var c in corners) { min = Vector2.Min(min, c); max = Vector2.Max(max, c); }
+            return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
         }
     }
 

@@ -1,0 +1,73 @@
+namespace Tarn.Content;
+
+/// <summary>
+/// Every sprite a battle scene draws besides its backdrop, baked once per world into one atlas so the
+/// backend draws a whole battle from a few textures. Soldiers and vehicles face right; the Axis side is
+/// mirrored when drawn.
+/// </summary>
+public sealed class BattleArt
+{
+    public const string ResourcePath = "Battle/Art";
+    public const int Variants = 2;
+
+    private static readonly Tarnhold.Game[] eras = { Tarnhold.Game.One, Tarnhold.Game.Two };
+    private static readonly Tarnhold.Army[] armies = { Tarnhold.Army.Ally, Tarnhold.Army.Axis };
+
+    public SpriteAtlas atlas { get; }
+
+    private BattleArt(SpriteAtlas atlas) => this.atlas = atlas;
+
+    /// <summary>Makes the art available to the world's scenes; it is baked the first time a scene asks for it.</summary>
+    public static void Install(World world) => world.CodeResources.Register(ResourcePath, Bake);
+
+    /// <summary>The current world's battle art, baked on first use.</summary>
+    public static BattleArt Current =>
+        Resources.Load<BattleArt>(ResourcePath) ?? throw new InvalidOperationException("BattleArt: the battle art is not installed in this world");
+
+    public Sprite Soldier(Tarnhold.Game era, Tarnhold.Army army, SoldierPose pose) => atlas[$"soldier/{era}/{army}/{pose}"];
+    public Sprite Tank(Tarnhold.Game era, Tarnhold.Army army) => atlas[$"tank/{era}/{army}"];
+    public Sprite Bunker => atlas["bunker"];
+    public Sprite Trench(Tarnhold.Game era, int variant) => atlas[$"trench/{era}/{Variant(variant)}"];
+    public Sprite Wire(Tarnhold.Game era, int variant) => atlas[$"wire/{era}/{Variant(variant)}"];
+    public Sprite Mine(Tarnhold.Game era) => atlas[$"mine/{era}"];
+    public Sprite Cover(Tarnhold.Game era, CoverKind kind, int variant) => atlas[$"cover/{era}/{kind}/{Variant(variant)}"];
+    public Sprite Tracer => atlas["tracer"];
+    public Sprite Blast => atlas["blast"];
+    public Sprite LaneBand => atlas["lane"];
+
+    private static int Variant(int v) => ((v % Variants) + Variants) % Variants;
+
+    public static BattleArt Bake()
+    {
+        var b = new AtlasBuilder("battle");
+        foreach (var era in eras)
+        {
+            foreach (var army in armies)
+            {
+                foreach (var pose in Enum.GetValues<SoldierPose>())
+                    b.Draw($"soldier/{era}/{army}/{pose}", SoldierArt.Width, SoldierArt.Height, SoldierArt.Pivot, SoldierArt.PixelsPerUnit,
+                        c => SoldierArt.Paint(c, era, army, pose));
+                b.Draw($"tank/{era}/{army}", VehicleArt.TankWidth, VehicleArt.TankHeight, VehicleArt.TankPivot, VehicleArt.PixelsPerUnit,
+                    c => VehicleArt.Tank(c, era, army));
+            }
+            int earthworksHeight = FieldArt.PixelsFor(FieldArt.LaneHeight + 2 * FieldArt.Overhang + 0.06f);
+            for (int v = 0; v < Variants; v++)
+            {
+                int seed = 31 * (int)era + v;
+                b.Draw($"trench/{era}/{v}", FieldArt.PixelsFor(FieldArt.TrenchWidth + 0.06f), earthworksHeight, new Vector2(0.5f, 0.5f), FieldArt.PixelsPerUnit,
+                    c => FieldArt.Trench(c, era, seed));
+                b.Draw($"wire/{era}/{v}", FieldArt.PixelsFor(FieldArt.WireWidth), earthworksHeight, new Vector2(0.5f, 0.5f), FieldArt.PixelsPerUnit,
+                    c => FieldArt.Wire(c, era, seed));
+                foreach (var kind in Enum.GetValues<CoverKind>())
+                    b.Draw($"cover/{era}/{kind}/{v}", FieldArt.PixelsFor(CoverArt.PaintedWidthOf(kind)), FieldArt.PixelsFor(CoverArt.LaneHeight + 2 * CoverArt.Overhang + 0.06f),
+                        new Vector2(0.5f, 0.5f), CoverArt.PixelsPerUnit, c => CoverArt.Paint(c, era, kind, seed * 7 + (int)kind));
+            }
+            b.Draw($"mine/{era}", 48, 40, new Vector2(0.5f, 6f / 40), FieldArt.PixelsPerUnit, c => FieldArt.Mine(c, era));
+        }
+        b.Draw("bunker", VehicleArt.BunkerWidth, VehicleArt.BunkerHeight, VehicleArt.BunkerPivot, VehicleArt.PixelsPerUnit, VehicleArt.Bunker);
+        b.Draw("tracer", 46, 8, new Vector2(1f - 3f / 46, 0.5f), EffectArt.PixelsPerUnit, EffectArt.Tracer);
+        b.Draw("blast", 128, 128, new Vector2(0.5f, 0.5f), EffectArt.PixelsPerUnit, c => EffectArt.Blast(c, 5));
+        b.Draw("lane", 8, 8, new Vector2(0.5f, 0.5f), 8f, EffectArt.LaneBand);
+        return new BattleArt(b.Build());
+    }
+}

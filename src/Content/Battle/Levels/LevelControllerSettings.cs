@@ -1,0 +1,16 @@
+namespace Tarn.Content;
+
+/// <summary>The battle controller's tuning for one level; whatever a file leaves out keeps the controller's own default.</summary>
+public sealed record LevelControllerSettings(
+    BattleController.Difficulty difficulty = BattleController.Difficulty.Medium,
+    int timedDefenseMinutes = 0,
+    int maxResourcePointsPlayer = 800,
+    int maxResourcePointsEnemy = 800,
+    float initialFriendlyMorale = 100f,
+    float initialEnemyMorale = 100f,
+    float tuningDamageScale = 1f,
+    float tuningMoraleEffectsScale = 1f,
+    int minesPerArmy = 0,
+    int mineFieldCount = 0,
+    bool showSquadHealthForBothArmies = false,
+    bool forceShowTutorialText = false);

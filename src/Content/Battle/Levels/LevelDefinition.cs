@@ -1,0 +1,23 @@
+namespace Tarn.Content;
+
+/// <summary>
+/// One battlefield as its data file describes it. Read and checked once; the battle scene built from it
+/// copies what it needs onto its objects and never changes the definition.
+/// </summary>
+public sealed record LevelDefinition(
+    string file,
+    string title,
+    Tarnhold.Game era,
+    Tarnhold.Army army,
+    LevelLanes lanes,
+    LevelMarkers markers,
+    LevelControllerSettings controller,
+    LevelArmySettings playerArmy,
+    LevelArmySettings enemyArmy,
+    IReadOnlyList<LevelCover> covers,
+    LevelSkirmishDefaults? skirmish,
+    int seed)
+{
+    public bool is1917 => era == Tarnhold.Game.One;
+    public static int LaneCountFor(Tarnhold.Game era) => era == Tarnhold.Game.One ? 1 : 3;
+}

@@ -1,0 +1,253 @@
+using System.Text.Json;
+
+namespace Tarn.Content;
+
+/// <summary>
+/// Reads a level data file (JSON) into a <see cref="LevelDefinition"/> and checks it whole before anything
+/// is built from it: required fields, types, lane counts for the era, marker order, covers inside the map.
+/// Any fault throws a <see cref="LevelFormatException"/> naming the file and the field.
+/// </summary>
+public static class LevelDefinitionReader
+{
+    // Squad types the era tables field; anything else in a level's list is a typo or the wrong era.
+    private static readonly Tarnhold.SquadType[] fielded1917 =
+    {
+        Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Assault, Tarnhold.SquadType.MachineGun,
+        Tarnhold.SquadType.Sniper, Tarnhold.SquadType.Officer, Tarnhold.SquadType.Tank,
+    };
+
+    private static readonly Tarnhold.SquadType[] fielded1944 =
+    {
+        Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Assault, Tarnhold.SquadType.MachineGun,
+        Tarnhold.SquadType.Sniper, Tarnhold.SquadType.Officer, Tarnhold.SquadType.Bazooka,
+        Tarnhold.SquadType.Mortar, Tarnhold.SquadType.Tank, Tarnhold.SquadType.Bunker,
+    };
+
+    public static LevelDefinition Read(string file, string text)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            throw new LevelFormatException(file, "", $"is not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
+        }
+        using (document) return Read(new LevelJsonNode(file, "", document.RootElement));
+    }
+
+    private static LevelDefinition Read(LevelJsonNode root)
+    {
+        var era = ReadEra(root.Required("era"));
+        var title = root.Optional("title")?.String() ?? "";
+        var army = root.Enum("army", Tarnhold.Army.Ally);
+        var lanes = ReadLanes(root.Required("lanes"), era);
+        var markers = ReadMarkers(root.Required("markers"));
+        var controller = root.Optional("controller") is { } c ? ReadController(c) : new LevelControllerSettings();
+        LevelArmySettings player = DefaultArmy(era, aiActive: false), enemy = DefaultArmy(era, aiActive: true);
+        if (root.Optional("ai") is { } ai)
+        {
+            if (ai.Optional("player") is { } p) player = ReadArmy(p, era, aiActive: false);
+            if (ai.Optional("enemy") is { } e) enemy = ReadArmy(e, era, aiActive: true);
+            ai.RejectUnknownFields();
+        }
+        var covers = root.Optional("covers") is { } list ? ReadCovers(list, era, markers) : Array.Empty<LevelCover>();
+        var skirmish = root.Optional("skirmish") is { } s ? ReadSkirmish(s, era) : null;
+        var seed = root.Int("seed", 1);
+        root.RejectUnknownFields();
+        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed);
+    }
+
+    private static Tarnhold.Game ReadEra(LevelJsonNode node) => node.String() switch
+    {
+        "1917" => Tarnhold.Game.One,
+        "1944" => Tarnhold.Game.Two,
+        var other => throw node.Error($"must be \"1917\" or \"1944\", found \"{other}\""),
+    };
+
+    private static LevelLanes ReadLanes(LevelJsonNode node, Tarnhold.Game era)
+    {
+        var yNode = node.Required("y");
+        var centres = yNode.Items().Select(i => i.Float()).ToList();
+        var expected = LevelDefinition.LaneCountFor(era);
+        if (centres.Count != expected)
+            throw yNode.Error($"era {Tarnhold.GetGameYearString(era)} has {expected} lane(s), found {centres.Count} lane centres");
+        var heightNode = node.Required("height");
+        var height = heightNode.Float();
+        if (height <= 0) throw heightNode.Error($"must be above 0, found {height}");
+        node.RejectUnknownFields();
+
+        if (centres.Count > 1)
+        {
+            // The controller finds a lane from the top centre and one step, so the lanes must be evenly
+            // spaced, top lane first, and must not overlap.
+            var step = centres[1] - centres[0];
+            if (step >= 0) throw yNode.Error("lane 0 is the top lane: the centres must go downwards");
+            for (int i = 2; i < centres.Count; i++)
+                if (MathF.Abs(centres[i] - centres[i - 1] - step) > 0.01f)
+                    throw yNode.Error($"lanes must be evenly spaced: lane {i} is {centres[i - 1] - centres[i]:0.###} below lane {i - 1}, lane 1 is {-step:0.###} below lane 0");
+            if (height > -step + 0.001f)
+                throw heightNode.Error($"lanes of height {height} overlap at a spacing of {-step:0.###}");
+        }
+        return new LevelLanes(centres, height);
+    }
+
+    private static LevelMarkers ReadMarkers(LevelJsonNode node)
+    {
+        var spawn = node.Required("spawn").Span();
+        var victory = node.Required("victory").Span();
+        var bounds = node.Required("bounds").Span();
+        var camera = node.Required("camera").Span();
+        node.RejectUnknownFields();
+
+        if (spawn.left < bounds.left || spawn.right > bounds.right)
+            throw new LevelFormatException(node.file, Path(node, "spawn"), "squads must enter inside the map's bounds");
+        if (bounds.left <= camera.left || bounds.right >= camera.right)
+            throw new LevelFormatException(node.file, Path(node, "camera"), "the camera's bounds must lie outside the map's bounds");
+        if (victory.left < camera.left || victory.right > camera.right)
+            throw new LevelFormatException(node.file, Path(node, "victory"), "the victory edges must lie within the camera's bounds");
+        return new LevelMarkers(spawn.left, spawn.right, victory.left, victory.right, bounds.left, bounds.right, camera.left, camera.right);
+    }
+
+    private static LevelControllerSettings ReadController(LevelJsonNode node)
+    {
+        var d = new LevelControllerSettings();
+        var result = new LevelControllerSettings(
+            difficulty: node.Enum("difficulty", d.difficulty),
+            timedDefenseMinutes: NonNegative(node, "timedDefenseMinutes", d.timedDefenseMinutes),
+            maxResourcePointsPlayer: NonNegative(node, "maxResourcePointsPlayer", d.maxResourcePointsPlayer),
+            maxResourcePointsEnemy: NonNegative(node, "maxResourcePointsEnemy", d.maxResourcePointsEnemy),
+            initialFriendlyMorale: Positive(node, "initialFriendlyMorale", d.initialFriendlyMorale),
+            initialEnemyMorale: Positive(node, "initialEnemyMorale", d.initialEnemyMorale),
+            tuningDamageScale: node.Float("tuningDamageScale", d.tuningDamageScale),
+            tuningMoraleEffectsScale: node.Float("tuningMoraleEffectsScale", d.tuningMoraleEffectsScale),
+            minesPerArmy: NonNegative(node, "minesPerArmy", d.minesPerArmy),
+            mineFieldCount: NonNegative(node, "mineFieldCount", d.mineFieldCount),
+            showSquadHealthForBothArmies: node.Bool("showSquadHealthForBothArmies", d.showSquadHealthForBothArmies),
+            forceShowTutorialText: node.Bool("forceShowTutorialText", d.forceShowTutorialText));
+        node.RejectUnknownFields();
+        return result;
+    }
+
+    private static LevelArmySettings DefaultArmy(Tarnhold.Game era, bool aiActive) =>
+        new(aiActive, 0f, 10f, aiActive ? -1 : 0, 10f, ArmyAIController.Mood.Balanced, ArmyAIController.SelectionMode.Smart,
+            Array.Empty<Tarnhold.SquadType>(), Array.Empty<Tarnhold.CommandType>());
+
+    private static LevelArmySettings ReadArmy(LevelJsonNode node, Tarnhold.Game era, bool aiActive)
+    {
+        var d = DefaultArmy(era, aiActive);
+        var result = new LevelArmySettings(
+            aiActive: node.Bool("aiActive", d.aiActive),
+            initialSpawnDelay: NonNegative(node, "initialSpawnDelay", d.initialSpawnDelay),
+            spawnDelay: NonNegative(node, "spawnDelay", d.spawnDelay),
+            maxSquadsToSpawn: node.Int("maxSquadsToSpawn", d.maxSquadsToSpawn),
+            supportDelay: NonNegative(node, "supportDelay", d.supportDelay),
+            mood: node.Enum("mood", d.mood),
+            laneSelection: node.Enum("laneSelection", d.laneSelection),
+            squads: node.Optional("squads") is { } s ? ReadSquadTypes(s, era) : d.squads,
+            supports: node.Optional("supports") is { } f ? ReadSupports(f, era) : d.supports);
+        node.RejectUnknownFields();
+        return result;
+    }
+
+    private static IReadOnlyList<Tarnhold.SquadType> ReadSquadTypes(LevelJsonNode node, Tarnhold.Game era)
+    {
+        var fielded = era == Tarnhold.Game.One ? fielded1917 : fielded1944;
+        var result = new List<Tarnhold.SquadType>();
+        foreach (var item in node.Items())
+        {
+            var type = item.Enum<Tarnhold.SquadType>();
+            if (!fielded.Contains(type)) throw item.Error($"era {Tarnhold.GetGameYearString(era)} fields no {type} squads");
+            if (result.Contains(type)) throw item.Error($"{type} is listed twice");
+            result.Add(type);
+        }
+        return result;
+    }
+
+    private static IReadOnlyList<Tarnhold.CommandType> ReadSupports(LevelJsonNode node, Tarnhold.Game era)
+    {
+        var result = new List<Tarnhold.CommandType>();
+        foreach (var item in node.Items())
+        {
+            var type = item.Enum<Tarnhold.CommandType>();
+            if (type == Tarnhold.CommandType.None) throw item.Error("None is not a support");
+            if (!IsSupportOfEra(type, era)) throw item.Error($"{type} is not a support of era {Tarnhold.GetGameYearString(era)}");
+            if (result.Contains(type)) throw item.Error($"{type} is listed twice");
+            result.Add(type);
+        }
+        return result;
+    }
+
+    // The first era's bar offers artillery and its own barrages; the second era's commands are all the others.
+    private static bool IsSupportOfEra(Tarnhold.CommandType type, Tarnhold.Game era) =>
+        type == Tarnhold.CommandType.Artillery ||
+        (era == Tarnhold.Game.One) == (type is Tarnhold.CommandType.Mortar1917 or Tarnhold.CommandType.Gas1917 or Tarnhold.CommandType.AntiTank1917);
+
+    private static IReadOnlyList<LevelCover> ReadCovers(LevelJsonNode node, Tarnhold.Game era, LevelMarkers markers)
+    {
+        var maxLane = LevelDefinition.LaneCountFor(era) - 1;
+        var result = new List<LevelCover>();
+        foreach (var item in node.Items())
+        {
+            var kind = item.Required("kind").Enum<CoverKind>();
+            var laneNode = item.Optional("lane");
+            var lane = laneNode?.Int() ?? 0;
+            if (lane < 0 || lane > maxLane) throw laneNode!.Error($"must be a lane from 0 to {maxLane}, found {lane}");
+            var xNode = item.Required("x");
+            var x = xNode.Float();
+            if (x < markers.boundsLeft || x > markers.boundsRight)
+                throw xNode.Error($"{x} lies outside the map's bounds [{markers.boundsLeft}, {markers.boundsRight}]");
+            var directionNode = item.Optional("direction");
+            var direction = directionNode?.Int() ?? 0;
+            if (direction is < -1 or > 1) throw directionNode!.Error($"must be -1, 0 or 1, found {direction}");
+            item.RejectUnknownFields();
+            result.Add(new LevelCover(kind, lane, x, direction));
+        }
+        return result;
+    }
+
+    private static LevelSkirmishDefaults ReadSkirmish(LevelJsonNode node, Tarnhold.Game era)
+    {
+        var result = new LevelSkirmishDefaults(
+            army: node.Enum("army", Tarnhold.Army.Ally),
+            difficulty: node.Enum("difficulty", BattleController.Difficulty.Medium),
+            aiMood: node.Enum("aiMood", ArmyAIController.Mood.Balanced),
+            maxResourcePoints: NonNegative(node, "maxResourcePoints", 800),
+            trenches: InRange(node, "trenches", 0, 0, 5),
+            wire: InRange(node, "wire", 0, 0, 4),
+            mines: node.Enum("mines", BattleController.MinesAmount.None));
+        if (era == Tarnhold.Game.Two && (result.trenches > 0 || result.wire > 0 || result.mines != BattleController.MinesAmount.None))
+            throw node.Error("trenches, wire and mines are laid only on 1917 maps");
+        node.RejectUnknownFields();
+        return result;
+    }
+
+    private static int NonNegative(LevelJsonNode node, string name, int fallback) => InRange(node, name, fallback, 0, int.MaxValue);
+
+    private static int InRange(LevelJsonNode node, string name, int fallback, int min, int max)
+    {
+        if (node.Optional(name) is not { } child) return fallback;
+        var value = child.Int();
+        if (value < min || value > max) throw child.Error(max == int.MaxValue ? $"must not be negative, found {value}" : $"must be from {min} to {max}, found {value}");
+        return value;
+    }
+
+    private static float NonNegative(LevelJsonNode node, string name, float fallback)
+    {
+        if (node.Optional(name) is not { } child) return fallback;
+        var value = child.Float();
+        if (value < 0) throw child.Error($"must not be negative, found {value}");
+        return value;
+    }
+
+    private static float Positive(LevelJsonNode node, string name, float fallback)
+    {
+        if (node.Optional(name) is not { } child) return fallback;
+        var value = child.Float();
+        if (value <= 0) throw child.Error($"must be above 0, found {value}");
+        return value;
+    }
+
+    private static string Path(LevelJsonNode node, string name) => node.path.Length == 0 ? name : node.path + "." + name;
+}

@@ -1,0 +1,124 @@
+using System.Text.Json.Nodes;
+using Tarn.Content;
+
+namespace Tarn.Game.Tests;
+
+public class BattleSceneLevelTests
+{
+    private const string File = "Levels/Test_Map.json";
+
+    private const string Valid1944 = """
+        {
+          "era": "1944",
+          "lanes": { "y": [1.0, -0.32, -1.64], "height": 1.3 },
+          "markers": { "spawn": [-18.5, 18.5], "victory": [-19.5, 19.5], "bounds": [-19, 19], "camera": [-20.5, 20.5] },
+          "controller": { "difficulty": "Hard", "maxResourcePointsEnemy": 1200 },
+          "ai": { "enemy": { "spawnDelay": 8, "mood": "Defensive", "squads": ["Riflemen", "Tank"], "supports": ["AirSupport"] } },
+          "covers": [ { "kind": "Hedge", "lane": 2, "x": -4 } ]
+        }
+        """;
+
+    [Fact]
+    public void A_valid_file_is_read_with_defaults_for_what_it_leaves_out()
+    {
+        var level = LevelDefinitionReader.Read(File, Valid1944);
+
+        Assert.Equal(Tarnhold.Game.Two, level.era);
+        Assert.Equal(Tarnhold.Army.Ally, level.army);
+        Assert.Equal(new[] { 1.0f, -0.32f, -1.64f }, level.lanes.centres);
+        Assert.Equal(38f, level.markers.width);
+        Assert.Equal(BattleController.Difficulty.Hard, level.controller.difficulty);
+        Assert.Equal(1200, level.controller.maxResourcePointsEnemy);
+        Assert.Equal(800, level.controller.maxResourcePointsPlayer);
+        Assert.Equal(ArmyAIController.Mood.Defensive, level.enemyArmy.mood);
+        Assert.Equal(new[] { Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Tank }, level.enemyArmy.squads);
+        Assert.True(level.enemyArmy.aiActive);
+        Assert.False(level.playerArmy.aiActive);
+        Assert.Equal(new LevelCover(CoverKind.Hedge, 2, -4f, 0), Assert.Single(level.covers));
+        Assert.Null(level.skirmish);
+    }
+
+    public static TheoryData<string, Action<JsonObject>, string, string> Faults => new()
+    {
+        { "missing era", j => j.Remove("era"), "era", "is missing" },
+        { "missing marker", j => j["markers"]!.AsObject().Remove("spawn"), "markers.spawn", "is missing" },
+        { "unknown era", j => j["era"] = "1939", "era", "\"1917\" or \"1944\"" },
+        { "height is text", j => j["lanes"]!["height"] = "tall", "lanes.height", "must be a number" },
+        { "count is fractional", j => j["ai"]!["enemy"]!["maxSquadsToSpawn"] = 1.5, "ai.enemy.maxSquadsToSpawn", "whole number" },
+        { "too few lanes", j => j["lanes"]!["y"] = new JsonArray(1.0, -0.32), "lanes.y", "has 3 lane(s), found 2" },
+        { "three lanes in 1917", j => j["era"] = "1917", "lanes.y", "has 1 lane(s), found 3" },
+        { "lanes upwards", j => j["lanes"]!["y"] = new JsonArray(-1.64, -0.32, 1.0), "lanes.y", "downwards" },
+        { "uneven lanes", j => j["lanes"]!["y"] = new JsonArray(1.0, -0.32, -2.5), "lanes.y", "evenly spaced" },
+        { "overlapping lanes", j => j["lanes"]!["height"] = 2.0, "lanes.height", "overlap" },
+        { "reversed pair", j => j["markers"]!["spawn"] = new JsonArray(5, -5), "markers.spawn", "smaller than right" },
+        { "spawn outside bounds", j => j["markers"]!["spawn"] = new JsonArray(-25, 18.5), "markers.spawn", "inside the map's bounds" },
+        { "camera inside bounds", j => j["markers"]!["camera"] = new JsonArray(-10, 20.5), "markers.camera", "outside the map's bounds" },
+        { "cover in no lane", j => j["covers"]![0]!["lane"] = 3, "covers[0].lane", "from 0 to 2" },
+        { "unknown cover kind", j => j["covers"]![0]!["kind"] = "Tree", "covers[0].kind", "'Tree' is not one of" },
+        { "cover off the map", j => j["covers"]![0]!["x"] = 30, "covers[0].x", "outside the map's bounds" },
+        { "squad of the other era", j => { j["era"] = "1917"; j["lanes"]!["y"] = new JsonArray(-0.35); j["lanes"]!["height"] = 3.1; j["ai"]!["enemy"]!["squads"] = new JsonArray("Riflemen", "Bazooka"); },
+            "ai.enemy.squads[1]", "fields no Bazooka" },
+        { "squad of no era", j => j["ai"]!["enemy"]!["squads"] = new JsonArray("Riflemen", "Dev"), "ai.enemy.squads[1]", "is not one of" },
+        { "support of the other era", j => j["ai"]!["enemy"]!["supports"] = new JsonArray("Gas1917"), "ai.enemy.supports[0]", "not a support of era 1944" },
+        { "misspelt field", j => j["ai"]!["enemy"]!["spawnDelya"] = 3, "ai.enemy.spawnDelya", "not a known field" },
+        { "negative mines", j => j["controller"]!["minesPerArmy"] = -2, "controller.minesPerArmy", "must not be negative" },
+        { "trenches on a 1944 map", j => j["skirmish"] = new JsonObject { ["trenches"] = 2 }, "skirmish", "only on 1917 maps" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_faulty_file_is_refused_naming_the_file_and_the_field(string fault, Action<JsonObject> spoil, string field, string problem)
+    {
+        var json = JsonNode.Parse(Valid1944)!.AsObject();
+        spoil(json);
+
+        var e = Assert.Throws<LevelFormatException>(() => LevelDefinitionReader.Read(File, json.ToJsonString()));
+
+        Assert.True(e.field == field, $"{fault}: expected field '{field}', got '{e.field}' ({e.Message})");
+        Assert.Contains(File, e.Message);
+        Assert.Contains($"'{field}'", e.Message);
+        Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"era\": \"1944\", ")]
+    [InlineData("[1, 2, 3]")]
+    public void Text_that_is_no_level_object_is_refused_naming_the_file(string text)
+    {
+        var e = Assert.Throws<LevelFormatException>(() => LevelDefinitionReader.Read(File, text));
+        Assert.Contains(File, e.Message);
+    }
+
+    [Fact]
+    public void Every_shipped_skirmish_map_reads_and_the_set_is_complete()
+    {
+        var names = LevelLibrary.SceneNamesIn(GameContent.ResourceFolder);
+        var expected = new[] { "Small", "Medium", "Long", "1", "2", "3", "4", "5", "6", "7", "8", "9" }.Select(n => "Battle_Skirmish_" + n);
+        Assert.Subset(names.ToHashSet(), expected.ToHashSet());
+
+        foreach (var name in expected)
+        {
+            var path = Path.Combine(GameContent.ResourceFolder, LevelLibrary.FileFor(name));
+            var level = LevelDefinitionReader.Read(LevelLibrary.FileFor(name), System.IO.File.ReadAllText(path));
+            Assert.Equal(name.Length <= "Battle_Skirmish_".Length + 1 ? Tarnhold.Game.Two : Tarnhold.Game.One, level.era);
+            Assert.NotNull(level.skirmish);
+            // Several screens wide: the camera shows about 12.8 units at once.
+            Assert.True(level.markers.width >= 2 * 12.8f, $"{name} is only {level.markers.width} wide");
+            Assert.NotEmpty(level.playerArmy.squads);
+        }
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(8)]
+    public void Maps_described_with_cover_have_cover_in_every_lane_and_no_tanks(int map)
+    {
+        var name = $"Battle_Skirmish_{map}";
+        var level = LevelDefinitionReader.Read(name, System.IO.File.ReadAllText(Path.Combine(GameContent.ResourceFolder, LevelLibrary.FileFor(name))));
+
+        Assert.Equal(new[] { 0, 1, 2 }, level.covers.Select(c => c.lane).Distinct().Order());
+        Assert.DoesNotContain(Tarnhold.SquadType.Tank, level.enemyArmy.squads);
+        Assert.DoesNotContain(Tarnhold.SquadType.Tank, level.playerArmy.squads);
+    }
+}
