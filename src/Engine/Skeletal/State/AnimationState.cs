@@ -36,7 +36,7 @@ public sealed partial class AnimationState
     {
         ArgumentNullException.ThrowIfNull(animation);
         var current = Expand(trackIndex);
-        bool interrupt = true;
+        bool interrupt = true, endPrevious = true;
         if (current is not null)
         {
             DisposeQueue(current.Next);
@@ -51,11 +51,12 @@ public sealed partial class AnimationState
                 Queue(TrackEventKind.End, current);
                 Queue(TrackEventKind.Dispose, current);
                 current = shown;
-                interrupt = false;
+                interrupt = endPrevious = false; // what is shown already heard it was replaced
+
             }
         }
         var entry = NewEntry(trackIndex, animation, loop, current);
-        SetCurrent(trackIndex, entry, interrupt);
+        SetCurrent(trackIndex, entry, interrupt, endPrevious);
         FireEvents();
         return entry;
     }
@@ -163,7 +164,7 @@ public sealed partial class AnimationState
     private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop, TrackEntry? last) =>
         new(trackIndex, animation, loop) { MixDuration = last is null ? 0 : Data.GetMix(last.Animation, animation) };
 
-    private void SetCurrent(int trackIndex, TrackEntry entry, bool interrupt)
+    private void SetCurrent(int trackIndex, TrackEntry entry, bool interrupt, bool endPrevious = true)
     {
         var from = tracks[trackIndex];
         tracks[trackIndex] = entry;
@@ -171,7 +172,7 @@ public sealed partial class AnimationState
         if (from is not null)
         {
             if (interrupt) Queue(TrackEventKind.Interrupt, from);
-            Queue(TrackEventKind.End, from);
+            if (endPrevious) Queue(TrackEventKind.End, from);
             from.Next = null;
             entry.MixingFrom = from;
             from.MixingTo = entry;
