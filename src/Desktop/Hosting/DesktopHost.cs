@@ -36,6 +36,9 @@ public sealed class DesktopHost : IDisposable
         var audio = RaylibAudioBackend.Open(world.Log);
         world.TextMeasurer = font;
         world.Audio = audio;
+        world.Platform = new DesktopPlatformServices(world.Log);
+        int monitor = Raylib.GetCurrentMonitor();
+        world.SetResolutions(DisplayModes.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor)));
         var host = new DesktopHost(world, window, font, executor, audio, mode);
         world.FullScreenRequested = on => host.requestedFullScreen = on;
         if (mode == WindowMode.FullScreen) window.SetFullScreen(true, world.Log);
@@ -100,6 +103,7 @@ public sealed class DesktopHost : IDisposable
         world.FullScreenRequested = null;
         world.TextMeasurer = new ApproximateTextMeasurer();
         world.Audio = new SilentAudioBackend();
+        world.Platform = new HeadlessPlatformServices(world.Log);
         (audio as IDisposable)?.Dispose();
         executor.Dispose();
         font.Dispose();
