@@ -20,5 +20,6 @@ public static class GameContent
     private static readonly Action<World>[] installers =
     {
         CoreResources.Install,
+        BackdropContent.Install,
     };
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 /// <summary>
@@ -91,6 +93,7 @@ public sealed class AtlasBuilder
     private static int RoundUp(int v, int m) => (v + m - 1) / m * m;
 
     // Copies the image into its cell, extending its edge pixels into the padding around it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
     private void Blit(Texture2D tex, Entry e, int cellX, int cellY)
     {
         int pad = Padding;

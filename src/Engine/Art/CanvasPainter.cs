@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 /// <summary>Blends one shape's coverage into a canvas with its paint, opacity and blend mode.</summary>
@@ -19,6 +21,7 @@ internal sealed class CanvasPainter : ICoverageSink
         this.blend = blend;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
     public void Row(int y, int x0, int x1, float[] coverage)
     {
         var px = canvas.Buffer;
@@ -33,13 +36,7 @@ internal sealed class CanvasPainter : ICoverageSink
             float c = coverage[x] * opacity;
             if (c <= 1e-4f) continue;
             var s = (solid ? colour : paint.Shade(user)) * c;
-            ref var d = ref px[rowBase + x];
-            switch (blend)
-            {
-                case BlendMode.SourceOver: d = s + d * (1 - s.W); break;
-                case BlendMode.SourceAtop: d = new Vector4(s.X * d.W, s.Y * d.W, s.Z * d.W, 0) + d * (1 - s.W) + new Vector4(0, 0, 0, s.W * d.W); break;
-                case BlendMode.Erase: d *= 1 - s.W; break;
-            }
+            VectorCanvas.BlendInto(ref px[rowBase + x], s, blend);
         }
     }
 }

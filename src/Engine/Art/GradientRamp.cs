@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 /// <summary>
@@ -32,6 +34,7 @@ internal sealed class GradientRamp
         return s[^1].color;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
     public Vector4 At(float t)
     {
         if (!(t > 0)) return table[0];

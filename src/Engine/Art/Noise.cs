@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace Tarn.Engine;
 /// </summary>
 public static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
     private static uint Hash(int x, int y, int seed)
     {
         unchecked
@@ -29,6 +32,7 @@ public static class Noise
     private static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);
 
     /// <summary>Smoothly interpolated lattice values, in [0, 1].</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed, int periodX = 0)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -40,6 +44,7 @@ public static class Noise
     }
 
     /// <summary>Gradient noise, roughly in [-1, 1], zero at lattice points.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Perlin(float x, float y, int seed, int periodX = 0)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
@@ -53,25 +58,21 @@ public static class Noise
         return 1.4142f * Lerp(Lerp(n00, n10, u), Lerp(n01, n11, u), v);
     }
 
+    // Eight gradient directions (axes and diagonals, all of length about 1.41) picked by the lattice hash.
+    private static readonly float[] gradX = { 1, -1, 1, -1, 1.4142f, -1.4142f, 0, 0 };
+    private static readonly float[] gradY = { 1, 1, -1, -1, 0, 0, 1.4142f, -1.4142f };
+
     private static float Grad(int x, int y, int seed, float dx, float dy)
     {
-        switch (Hash(x, y, seed) & 7)
-        {
-            case 0: return dx + dy;
-            case 1: return -dx + dy;
-            case 2: return dx - dy;
-            case 3: return -dx - dy;
-            case 4: return dx * 1.4142f;
-            case 5: return -dx * 1.4142f;
-            case 6: return dy * 1.4142f;
-            default: return -dy * 1.4142f;
-        }
+        uint i = Hash(x, y, seed) & 7;
+        return gradX[i] * dx + gradY[i] * dy;
     }
 
     /// <summary>
     /// Fractal sum of <paramref name="octaves"/> layers of gradient noise, each twice the frequency of the last
     /// and <paramref name="gain"/> times its strength; normalized to roughly [-1, 1].
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Fbm(float x, float y, int seed, int octaves = 4, float gain = 0.5f, int periodX = 0)
     {
         float sum = 0, amp = 1, norm = 0;
@@ -91,6 +92,7 @@ public static class Noise
         System.Math.Clamp(Fbm(x, y, seed, octaves, gain, periodX) * 0.5f + 0.5f, 0f, 1f);
 
     /// <summary>Sharp-crested noise in [0, 1]: ridges where plain noise crosses zero (cracks, rutted mud).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ridged(float x, float y, int seed, int octaves = 3, int periodX = 0)
     {
         float sum = 0, amp = 1, norm = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 /// <summary>
@@ -62,6 +64,7 @@ internal sealed class ScanlineRasterizer
         if (b.Y > maxY) maxY = b.Y;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
     public void Rasterize(FillRule rule, ICoverageSink sink)
     {
         if (edgeCount == 0) return;
@@ -125,6 +128,7 @@ internal sealed class ScanlineRasterizer
         Array.Resize(ref crossDir, crossDir.Length * 2);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddSpan(float a, float b, float weight, ref int touchedMin, ref int touchedMax)
     {
         if (a < 0) a = 0;
@@ -143,6 +147,7 @@ internal sealed class ScanlineRasterizer
         if (ib > touchedMax) touchedMax = ib;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void EmitRow(int row, int x0, int x1, ICoverageSink sink)
     {
         float run = 0;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 // Whole-canvas passes: blur, layers, soft shadows and per-pixel recolouring.
@@ -12,6 +14,7 @@ public sealed partial class VectorCanvas
     }
 
     /// <summary>Blends another canvas of any size over this one, shifted by whole pixels, by the current opacity and blend mode.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Composite(VectorCanvas layer, int offsetX = 0, int offsetY = 0)
     {
         float k = state.opacity;
@@ -26,13 +29,39 @@ public sealed partial class VectorCanvas
                 if ((uint)tx >= (uint)width) continue;
                 var s = src[y * layer.width + x] * k;
                 if (s.W <= 0) continue;
-                ref var d = ref pixels[ty * width + tx];
-                switch (state.blend)
-                {
-                    case BlendMode.SourceOver: d = s + d * (1 - s.W); break;
-                    case BlendMode.SourceAtop: d = new Vector4(s.X * d.W, s.Y * d.W, s.Z * d.W, 0) + d * (1 - s.W) + new Vector4(0, 0, 0, s.W * d.W); break;
-                    case BlendMode.Erase: d *= 1 - s.W; break;
-                }
+                BlendInto(ref pixels[ty * width + tx], s, state.blend);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Blends another canvas over this whole one, stretched to cover it and sampled smoothly, by the current
+    /// opacity and blend mode. Slow per-pixel shading (noise textures) can be painted on a small canvas and
+    /// stretched up. With <paramref name="wrapX"/> the source's left and right edges join, for seamless tiles.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
+    public void DrawStretched(VectorCanvas source, bool wrapX = false)
+    {
+        float sx = (float)source.width / width, sy = (float)source.height / height, k = state.opacity;
+        var src = source.pixels;
+        int sw = source.width, sh = source.height;
+        for (int y = 0; y < height; y++)
+        {
+            float fy = System.Math.Clamp((y + 0.5f) * sy - 0.5f, 0f, sh - 1);
+            int y0 = (int)fy, y1 = System.Math.Min(y0 + 1, sh - 1);
+            float ty = fy - y0;
+            for (int x = 0; x < width; x++)
+            {
+                float fx = (x + 0.5f) * sx - 0.5f;
+                int x0 = (int)MathF.Floor(fx);
+                float tx = fx - x0;
+                int x1 = x0 + 1;
+                if (wrapX) { x0 = (x0 + sw) % sw; x1 %= sw; }
+                else { x0 = System.Math.Clamp(x0, 0, sw - 1); x1 = System.Math.Min(x1, sw - 1); }
+                var top = Vector4.Lerp(src[y0 * sw + x0], src[y0 * sw + x1], tx);
+                var bottom = Vector4.Lerp(src[y1 * sw + x0], src[y1 * sw + x1], tx);
+                var s = Vector4.Lerp(top, bottom, ty) * k;
+                BlendInto(ref pixels[y * width + x], s, state.blend);
             }
         }
     }
@@ -54,8 +83,12 @@ public sealed partial class VectorCanvas
         Composite(layer);
     }
 
-    /// <summary>Softens the whole canvas with an approximately Gaussian blur (three box passes each way); outside is transparent.</summary>
-    public void Blur(float sigmaPixels)
+    /// <summary>
+    /// Softens the whole canvas with an approximately Gaussian blur (three box passes each way). Beyond the
+    /// edges is transparent, except that with <paramref name="wrapX"/> the left and right edges continue into
+    /// each other, so a seamless tile stays seamless.
+    /// </summary>
+    public void Blur(float sigmaPixels, bool wrapX = false)
     {
         if (sigmaPixels <= 0.2f) return;
         int box = System.Math.Max(1, (int)MathF.Round((MathF.Sqrt(4 * sigmaPixels * sigmaPixels + 1) - 1) / 2));
@@ -66,33 +99,69 @@ public sealed partial class VectorCanvas
             for (int y = 0; y < height; y++)
             {
                 for (int x = 0; x < width; x++) line[x] = pixels[y * width + x];
-                BoxLine(line, tmp, width, box);
+                BoxLine(line, tmp, width, box, wrapX);
                 for (int x = 0; x < width; x++) pixels[y * width + x] = tmp[x];
             }
             for (int x = 0; x < width; x++)
             {
                 for (int y = 0; y < height; y++) line[y] = pixels[y * width + x];
-                BoxLine(line, tmp, height, box);
+                BoxLine(line, tmp, height, box, false);
                 for (int y = 0; y < height; y++) pixels[y * width + x] = tmp[y];
             }
         }
     }
 
-    private static void BoxLine(Vector4[] src, Vector4[] dst, int n, int r)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void BoxLine(Vector4[] src, Vector4[] dst, int n, int r, bool wrap)
     {
         float inv = 1f / (2 * r + 1);
         var sum = Vector4.Zero;
-        for (int i = 0; i <= r && i < n; i++) sum += src[i];
+        if (wrap) for (int i = -r; i <= r; i++) sum += src[((i % n) + n) % n];
+        else for (int i = 0; i <= r && i < n; i++) sum += src[i];
         for (int i = 0; i < n; i++)
         {
             dst[i] = sum * inv;
             int add = i + r + 1, remove = i - r;
+            if (wrap) { sum += src[add % n]; sum -= src[((remove % n) + n) % n]; continue; }
             if (add < n) sum += src[add];
             if (remove >= 0) sum -= src[remove];
         }
     }
 
+    /// <summary>Combines a premultiplied source colour with a destination pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static void BlendInto(ref Vector4 d, Vector4 s, BlendMode mode)
+    {
+        switch (mode)
+        {
+            case BlendMode.SourceOver: d = s + d * (1 - s.W); break;
+            case BlendMode.SourceAtop: d = new Vector4(s.X * d.W, s.Y * d.W, s.Z * d.W, 0) + d * (1 - s.W) + new Vector4(0, 0, 0, s.W * d.W); break;
+            case BlendMode.Erase: d *= 1 - s.W; break;
+        }
+    }
+
+    /// <summary>
+    /// Sprinkles per-pixel brightness noise of up to ±<paramref name="strength"/> over the painted pixels, so flat
+    /// fills read as a surface. Works on the stored values directly: far cheaper than <see cref="MapPixels"/>.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Speckle(float strength, int seed)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            int row = y * width;
+            for (int x = 0; x < width; x++)
+            {
+                ref var p = ref pixels[row + x];
+                if (p.W <= 0) continue;
+                float n = (Noise.Hash01(x, y, seed) - 0.5f) * 2 * strength * p.W;
+                p = Vector4.Clamp(p + new Vector4(n, n, n * 0.9f, 0), Vector4.Zero, new Vector4(p.W));
+            }
+        }
+    }
+
     /// <summary>Recolours every painted pixel: <paramref name="map"/> gets the pixel position and straight colour.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MapPixels(Func<int, int, Color, Color> map)
     {
         for (int y = 0; y < height; y++)

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 /// <summary>
@@ -138,6 +140,7 @@ public sealed partial class VectorCanvas
 
     /// <summary>The canvas as straight-alpha bytes. With <paramref name="bleed"/>, fully transparent pixels next to
     /// painted ones take their neighbours' colour, so smooth filtering does not darken the edges of a sprite.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
     public Color32[] ToPixels(bool bleed = true)
     {
         var result = new Color32[pixels.Length];
@@ -161,6 +164,7 @@ public sealed partial class VectorCanvas
         return new Color(p.X * inv, p.Y * inv, p.Z * inv, p.W);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BleedIntoTransparent(Color32[] px, int w, int h)
     {
         var source = (Color32[])px.Clone();

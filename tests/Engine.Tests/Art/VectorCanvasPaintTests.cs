@@ -95,4 +95,24 @@ public class VectorCanvasPaintTests
         Assert.Equal(new Color32(255, 128, 0, 0), px[2 * 6 + 3]);
         Assert.Equal(new Color32(0, 0, 0, 0), px[2 * 6 + 5]);
     }
+
+    [Fact]
+    public void WrappedBlurAndStretchCarryPaintAcrossTheSeamOfATile()
+    {
+        var tile = new VectorCanvas(32, 32);
+        tile.FillRect(0, 0, 2, 32, Color.white);
+        var plain = new VectorCanvas(32, 32);
+        plain.FillRect(0, 0, 2, 32, Color.white);
+        tile.Blur(2, wrapX: true);
+        plain.Blur(2);
+        Assert.Equal(tile.GetPixel(3, 16).a, tile.GetPixel(30, 16).a, 3); // the stripe blurs evenly to both sides of the seam
+        Assert.Equal(0f, plain.GetPixel(31, 16).a, 3);
+
+        var small = new VectorCanvas(4, 1);
+        small.FillRect(0, 0, 1, 1, Color.white);
+        var wide = new VectorCanvas(16, 1);
+        wide.DrawStretched(small, wrapX: true);
+        Assert.Equal(wide.GetPixel(0, 0).a, wide.GetPixel(3, 0).a, 3); // symmetric about the painted texel's centre
+        Assert.True(wide.GetPixel(15, 0).a > 0.2f, "the last column blends towards the first");
+    }
 }

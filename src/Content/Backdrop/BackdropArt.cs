@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Tarn.Content;
+
+/// <summary>
+/// One era's backdrop art, baked once into an atlas and shared by every battle of that era: the sky,
+/// clouds, hill bands, ground tiles, lanes, craters, puddles and mid-ground props.
+/// </summary>
+public sealed class BackdropArt
+{
+    private static readonly object gate = new();
+    private static readonly Dictionary<Tarnhold.Game, BackdropArt> baked = new();
+
+    public Tarnhold.Game era { get; }
+    public SpriteAtlas atlas { get; }
+    public IReadOnlyList<BackdropProp> props { get; }
+    /// <summary>The lane height (world units) the lane sprite was baked for; other heights stretch it.</summary>
+    public float laneHeight { get; }
+    public int craterCount { get; }
+    public double bakeMilliseconds { get; }
+    /// <summary>How long each part of the bake took (milliseconds), for tuning start-up time.</summary>
+    public IReadOnlyList<(string part, double milliseconds)> bakeSteps { get; private init; } = Array.Empty<(string, double)>();
+
+    private BackdropArt(Tarnhold.Game era, SpriteAtlas atlas, IReadOnlyList<BackdropProp> props, float laneHeight, int craterCount, double ms)
+    {
+        this.era = era;
+        this.atlas = atlas;
+        this.props = props;
+        this.laneHeight = laneHeight;
+        this.craterCount = craterCount;
+        bakeMilliseconds = ms;
+    }
+
+    /// <summary>The era's art, baked on first use.</summary>
+    public static BackdropArt For(Tarnhold.Game era)
+    {
+        lock (gate)
+        {
+            if (!baked.TryGetValue(era, out var art)) baked[era] = art = Bake(era);
+            return art;
+        }
+    }
+
+    public static float DefaultLaneHeight(Tarnhold.Game era) => era == Tarnhold.Game.One ? 3.0f : 0.8f;
+
+    /// <summary>Bakes the era's art afresh (the cache aside); the benchmark and the art tests time this.</summary>
+    public static BackdropArt Bake(Tarnhold.Game era)
+    {
+        var clock = Stopwatch.StartNew();
+        var palette = BackdropPalette.For(era);
+        var builder = new AtlasBuilder($"backdrop-{Tarnhold.GetGameYearString(era)}");
+        var steps = new List<(string, double)>();
+        double last = 0;
+        void Step(string what)
+        {
+            double now = clock.Elapsed.TotalMilliseconds;
+            steps.Add((what, now - last));
+            last = now;
+        }
+        SkyPainter.Paint(builder, palette); Step("sky");
+        CloudPainter.Paint(builder, palette, era); Step("clouds");
+        HillPainter.Paint(builder, palette, era); Step("hills");
+        GroundPainter.PaintGround(builder, palette, era); Step("ground");
+        GroundPainter.PaintDistantStrip(builder, palette, era); Step("distant strip");
+        float lane = DefaultLaneHeight(era);
+        GroundPainter.PaintLane(builder, palette, era, lane); Step("lane");
+        CraterPainter.Paint(builder, palette, era); Step("craters");
+        var props = era == Tarnhold.Game.One ? RuinPainter1917.Paint(builder, palette) : CountrysidePainter1944.Paint(builder, palette);
+        Step("props");
+        var atlas = builder.Build(); Step("packing");
+        return new BackdropArt(era, atlas, props, lane, CraterPainter.CraterCount(era), clock.Elapsed.TotalMilliseconds) { bakeSteps = steps };
+    }
+}
