@@ -15,6 +15,9 @@ public enum DrawKind : byte
     Text,
     /// <summary>Restricts later commands to a screen rectangle (P0 = top-left, P1 = size); a zero size clears it.</summary>
     Scissor,
+    /// <summary>Textured triangles: <see cref="DrawCommand.Points"/> holds three screen points per triangle and
+    /// <see cref="DrawCommand.Uvs"/> their texture coordinates (radial clock wipes of UI images).</summary>
+    TexturedTriangles,
 }
 
 /// <summary>
@@ -35,6 +38,8 @@ public struct DrawCommand
     public float Radius, Thickness, FontSize, Rotation;
     public string? Text;
     public Vector2[]? Points;
+    /// <summary>Texture coordinates of <see cref="Points"/>, one per point (textured triangles).</summary>
+    public Vector2[]? Uvs;
     public int PointCount;
     /// <summary>Additive blending for glows, muzzle flashes and fire.</summary>
     public bool BlendAdd;
@@ -102,6 +107,13 @@ public sealed class DrawList
     {
         ref var c = ref Add(DrawKind.Triangles);
         c.Points = points; c.PointCount = count; c.Color = color;
+    }
+
+    /// <summary>Triangles of a texture: three points per triangle with a texture coordinate each.</summary>
+    public void TexturedTriangles(Texture2D tex, Vector2[] points, Vector2[] uvs, int count, Color color, Color additive = default)
+    {
+        ref var c = ref Add(DrawKind.TexturedTriangles);
+        c.Texture = tex; c.Points = points; c.Uvs = uvs; c.PointCount = count; c.Color = color; c.Additive = additive;
     }
 
     /// <summary>Text with its top-left corner at <paramref name="topLeft"/>; <paramref name="size"/> in pixels.</summary>

@@ -43,6 +43,8 @@ public sealed class Sprite
     /// <summary>Pivot in normalized sprite coordinates, (0,0) bottom-left to (1,1) top-right.</summary>
     public Vector2 pivot { get; }
     public float pixelsPerUnit { get; }
+    /// <summary>Edges kept unstretched when a UI image slices it: left, bottom, right, top, in pixels.</summary>
+    public Vector4 border { get; set; }
 
     public Sprite(Texture2D texture, RectInt rect, Vector2 pivot, float pixelsPerUnit = 100f, string name = "sprite")
     {
