@@ -109,8 +109,9 @@ public class SkeletonAnimation : Renderer
     private void AnnounceIfAllFinished()
     {
         if (!finishArmed || state is null) return;
-        foreach (var e in state.Tracks)
-            if (e is not null && (e.Loop || !e.IsComplete || e.Next is not null || e.startDelay > 0)) return;
+        var tracks = state.Tracks;
+        for (int i = 0; i < tracks.Count; i++) // by index: an interface foreach would allocate every frame
+            if (tracks[i] is TrackEntry e && (e.Loop || !e.IsComplete || e.Next is not null || e.startDelay > 0)) return;
         finishArmed = false;
         AllAnimationsFinished?.Invoke(this);
         if (IsAlive) gameObject.SendMessage(AllAnimationsFinishedMessage);

@@ -1,0 +1,101 @@
+using System.Diagnostics;
+using Xunit.Abstractions;
+
+namespace Tarn.Engine.Tests;
+
+/// <summary>
+/// A battle's worth of figures: 300 rigs of twelve bones and fourteen slots, running, firing and
+/// cross-fading. Steady frames must not allocate; the time per frame is printed, never asserted.
+/// </summary>
+public class SkeletonLoadTests
+{
+    private readonly ITestOutputHelper output;
+
+    public SkeletonLoadTests(ITestOutputHelper output) { this.output = output; }
+
+    private static SkeletonData SoldierSizedRig()
+    {
+        var d = new SkeletonData("load-rig");
+        var sprite = TestRig.BodySprite;
+        string[] bones = { "root", "hip", "torso", "neck", "head", "upper-arm-near", "fore-arm-near", "upper-arm-far", "fore-arm-far", "thigh-near", "shin-near", "thigh-far" };
+        string[] parents = { "", "root", "hip", "torso", "neck", "torso", "upper-arm-near", "torso", "upper-arm-far", "hip", "thigh-near", "hip" };
+        for (int i = 0; i < bones.Length; i++)
+            d.AddBone(bones[i], i == 0 ? null : parents[i], x: i == 0 ? 0 : 0.1f, y: i == 0 ? 0 : 0.3f, rotation: i * 7);
+        for (int i = 0; i < 14; i++)
+        {
+            var slot = d.AddSlot($"slot-{i}", bones[Math.Min(i, bones.Length - 1)], $"part-{i}");
+            d.DefaultSkin.SetAttachment(slot, new RegionAttachment($"part-{i}", sprite, x: 0.05f * i, rotation: i));
+        }
+        var run = d.AddAnimation("run", 0.5f);
+        var aim = d.AddAnimation("aim", 0.8f);
+        foreach (var b in bones)
+        {
+            run.Rotate(b).Key(0, 0).Key(0.125f, 15, Curve.EaseInOut).Key(0.375f, -15, Curve.EaseInOut).Key(0.5f, 0);
+            aim.Rotate(b).Key(0, 5).Key(0.8f, -5);
+        }
+        run.Translate("hip").Key(0, 0, 0).Key(0.25f, 0, 0.05f).Key(0.5f, 0, 0);
+        run.Event(0.1f, "step").Event(0.35f, "step");
+        aim.Color("slot-3").Key(0, Color.white).Key(0.4f, Color.grey).Key(0.8f, Color.white);
+        aim.Attachment("slot-13").Key(0, "part-13").Key(0.1f, null).Key(0.6f, "part-13");
+        d.StateData.DefaultMix = 0.2f;
+        return d;
+    }
+
+    [Fact]
+    public void ThreeHundredFiguresAnimateWithoutAllocatingPerFrame()
+    {
+        using var world = new World();
+        new GameObject("cam").AddComponent<Camera>().orthographicSize = 20;
+        var data = SoldierSizedRig();
+        var figures = new List<SkeletonAnimation>();
+        int steps = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            var go = new GameObject($"soldier-{i}");
+            go.transform.position = new Vector2(i % 30 - 15, i / 30 - 5);
+            if (i % 2 == 1) go.transform.localScale = new Vector2(-1, 1);
+            var anim = go.AddComponent<SkeletonAnimation>();
+            anim.skeletonData = data;
+            anim.AnimationState!.SetAnimation(0, i % 3 == 0 ? "aim" : "run", true).TrackTime = i * 0.01f;
+            anim.AnimationEvent += (_, _) => steps++;
+            figures.Add(anim);
+        }
+        var runner = new HeadlessRunner(world, 1 / 60f);
+        var ctx = new RenderContext(world.DrawList, Camera.main!);
+        // a first round of cross-fades grows each state's lists once, as a battle's first seconds would
+        runner.Frames(2);
+        SwitchEveryThird(figures, "run");
+        runner.Frames(60);
+        foreach (var a in figures) a.Emit(ctx);
+        // the measured frames hold a second round of cross-fades, from start to finish
+        SwitchEveryThird(figures, "aim");
+        var clock = new Stopwatch();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        clock.Start();
+        const int frames = 120;
+        for (int f = 0; f < frames; f++)
+        {
+            ctx.List.Clear();
+            foreach (var a in figures)
+            {
+                a.Step(1 / 60f);
+                a.Emit(ctx);
+            }
+        }
+        clock.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        output.WriteLine($"300 figures: {clock.Elapsed.TotalMilliseconds / frames:0.000} ms per frame (update, pose, events, quads), {ctx.List.Count} quads");
+        Assert.Equal(0, allocated);
+        Assert.Equal(300 * 14, ctx.List.Count + CountHidden(figures));
+        Assert.True(steps > 0);
+    }
+
+    private static void SwitchEveryThird(List<SkeletonAnimation> figures, string animation)
+    {
+        for (int i = 0; i < figures.Count; i += 3) figures[i].AnimationState!.SetAnimation(0, animation, true);
+    }
+
+    private static int CountHidden(List<SkeletonAnimation> figures) =>
+        figures.Sum(f => f.Skeleton!.Slots.Count(s => s.Attachment is null));
+}
