@@ -21,5 +21,6 @@ public static class GameContent
     {
         CoreResources.Install,
         BackdropContent.Install,
+        BattleScenes.Install,
     };
 }

@@ -59,8 +59,11 @@ public sealed class BattleArt
                 b.Draw($"wire/{era}/{v}", FieldArt.PixelsFor(FieldArt.WireWidth), earthworksHeight, new Vector2(0.5f, 0.5f), FieldArt.PixelsPerUnit,
                     c => FieldArt.Wire(c, era, seed));
                 foreach (var kind in Enum.GetValues<CoverKind>())
-                    b.Draw($"cover/{era}/{kind}/{v}", FieldArt.PixelsFor(CoverArt.PaintedWidthOf(kind)), FieldArt.PixelsFor(CoverArt.LaneHeight + 2 * CoverArt.Overhang + 0.06f),
-                        new Vector2(0.5f, 0.5f), CoverArt.PixelsPerUnit, c => CoverArt.Paint(c, era, kind, seed * 7 + (int)kind));
+                {
+                    var size = CoverArt.PaintedSizeOf(kind);
+                    b.Draw($"cover/{era}/{kind}/{v}", FieldArt.PixelsFor(size.X), FieldArt.PixelsFor(size.Y), CoverArt.PivotOf(kind), CoverArt.PixelsPerUnit,
+                        c => CoverArt.Paint(c, era, kind, seed * 7 + (int)kind));
+                }
             }
             b.Draw($"mine/{era}", 48, 40, new Vector2(0.5f, 6f / 40), FieldArt.PixelsPerUnit, c => FieldArt.Mine(c, era));
         }

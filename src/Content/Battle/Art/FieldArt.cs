@@ -12,7 +12,7 @@ public static class FieldArt
     public const float LaneHeight = 3.1f;
     /// <summary>How far beyond the lane's edges the earthworks reach, so they read as crossing it.</summary>
     public const float Overhang = 0.12f;
-    public const float TrenchWidth = 1.0f, WireWidth = 0.8f;
+    public const float TrenchWidth = 1.2f, WireWidth = 0.8f;
 
     public static int PixelsFor(float units) => (int)MathF.Ceiling(units * PixelsPerUnit);
 
@@ -23,26 +23,26 @@ public static class FieldArt
         Centre(c);
         float top = LaneHeight / 2 + Overhang, bottom = -top;
         // spoil thrown up on both sides
-        c.Fill(OrganicBand(-0.5f, 0.5f, bottom + 0.02f, top - 0.02f, 0.05f, seed), ArtShade.Shade(f.mud, 0.8f).WithAlpha(0.85f));
-        // the cut, dark at the foot of its walls
-        c.FillRoundedRect(-0.24f, bottom + 0.03f, 0.48f, top - bottom - 0.06f, 0.06f,
-            Paint.Linear(new Vector2(-0.24f, 0), new Vector2(0.24f, 0), new GradientStop(0, f.mudDark), new GradientStop(0.5f, ArtShade.Shade(f.mud, 0.62f)), new GradientStop(1, f.mudDark)));
-        // duckboards down the middle
-        c.FillRect(-0.11f, bottom + 0.08f, 0.018f, top - bottom - 0.16f, ArtShade.Shade(f.wood, 0.6f));
-        c.FillRect(0.092f, bottom + 0.08f, 0.018f, top - bottom - 0.16f, ArtShade.Shade(f.wood, 0.6f));
-        for (float y = bottom + 0.1f; y < top - 0.1f; y += 0.085f)
-            c.FillRect(-0.125f, y, 0.25f, 0.05f, ArtShade.Shade(f.wood, r.Range(0.85f, 1.1f)));
-        // revetted walls
-        c.FillRect(-0.25f, bottom + 0.04f, 0.035f, top - bottom - 0.08f, ArtShade.Shade(f.wood, 0.75f));
-        c.FillRect(0.215f, bottom + 0.04f, 0.035f, top - bottom - 0.08f, ArtShade.Shade(f.wood, 0.75f));
-        for (float y = bottom + 0.12f; y < top - 0.05f; y += 0.45f)
+        c.Fill(OrganicBand(-0.6f, 0.6f, bottom + 0.02f, top - 0.02f, 0.05f, seed), ArtShade.Shade(f.mud, 0.8f).WithAlpha(0.85f));
+        // the cut, its walls ragged and dark at their foot
+        c.Fill(OrganicBand(-0.27f, 0.27f, bottom + 0.03f, top - 0.03f, 0.02f, seed + 3),
+            Tarn.Engine.Paint.Linear(new Vector2(-0.27f, 0), new Vector2(0.27f, 0), new GradientStop(0, f.mudDark), new GradientStop(0.5f, ArtShade.Shade(f.mud, 0.55f)), new GradientStop(1, f.mudDark)));
+        // duckboards down the middle, worn and uneven
+        for (float y = bottom + 0.1f; y < top - 0.1f; y += 0.075f)
         {
-            c.FillRect(-0.26f, y, 0.05f, 0.03f, ArtShade.Shade(f.wood, 0.5f));
-            c.FillRect(0.21f, y, 0.05f, 0.03f, ArtShade.Shade(f.wood, 0.5f));
+            if (r.Chance(0.08f)) continue;
+            float w = r.Range(0.18f, 0.22f);
+            c.FillRect(-w / 2 + r.Range(-0.015f, 0.015f), y, w, 0.042f, ArtShade.Shade(f.wood, r.Range(0.62f, 0.82f)));
+        }
+        // revetment posts along both walls
+        for (float y = bottom + 0.12f; y < top - 0.05f; y += 0.38f)
+        {
+            c.FillRect(-0.27f, y, 0.04f, 0.05f, ArtShade.Shade(f.wood, 0.5f));
+            c.FillRect(0.23f, y, 0.04f, 0.05f, ArtShade.Shade(f.wood, 0.5f));
         }
         // sandbag parapets
-        Sandbags.Column(c, -0.47f, -0.24f, bottom, top, 2, f.sandbag, r);
-        Sandbags.Column(c, 0.24f, 0.47f, bottom, top, 2, f.sandbag, r);
+        Sandbags.Column(c, -0.6f, -0.27f, bottom, top, 2, f.sandbag, r);
+        Sandbags.Column(c, 0.27f, 0.6f, bottom, top, 2, f.sandbag, r);
     }
 
     public static void Wire(VectorCanvas c, Tarnhold.Game era, int seed)

@@ -1,0 +1,18 @@
+namespace Tarn.Content;
+
+/// <summary>Developer scenes that show a battlefield of each era with squads lined up on it: "Dev_BattleLineup_1917" and "Dev_BattleLineup_1944".</summary>
+public static class BattleLineupScenes
+{
+    public static void Install(World world)
+    {
+        Register(world, "Dev_BattleLineup_1917", "Battle_Skirmish_Medium");
+        Register(world, "Dev_BattleLineup_1944", "Battle_Skirmish_4");
+    }
+
+    private static void Register(World world, string name, string level) =>
+        world.Scenes.Register(name, _ =>
+        {
+            BattleSceneBuilder.Build(level);
+            new GameObject("Lineup").AddComponent<BattleLineup>();
+        });
+}

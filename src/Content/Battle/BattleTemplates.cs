@@ -1,0 +1,144 @@
+namespace Tarn.Content;
+
+/// <summary>
+/// The templates a battle scene hands its controller: squads, soldiers, the first era's earthworks, mines,
+/// tracers and explosions. The long earthworks are made for the level's lane, so a trench placed anywhere
+/// on the field reaches across the lane from its top to its bottom.
+/// </summary>
+public sealed class BattleTemplates
+{
+    private readonly LevelDefinition level;
+    private int variant;
+
+    public BattleTemplates(LevelDefinition level) => this.level = level;
+
+    private BattleArt art => BattleArt.Current;
+    private float laneCentre => level.lanes.centres[0];
+
+    public Template Squad(string name) => new(name, parent =>
+    {
+        var go = new GameObject(name, parent) { tag = "Squad" };
+        go.AddComponent<Squad>();
+        return go;
+    });
+
+    public Template Soldier(string name) => new(name, parent =>
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<Soldier>();
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sortingLayerName = "Actors";
+        go.AddComponent<SoldierLook>().view = view;
+        return go;
+    });
+
+    /// <summary>A trench across the lane: a cover of the highest defence whose visual band is the dug cut.</summary>
+    public Template Trench() => new("Trench", parent =>
+    {
+        var go = new GameObject("Trench", parent) { tag = "Cover" };
+        var cover = go.AddComponent<THCover>();
+        cover.humanReadableName = "trench";
+        cover.defenseLevel = THCover.DefenseLevel.High;
+        cover.maxOccupants = 2;
+        SetArea(go, cover, FieldArt.TrenchWidth * 0.9f);
+        LaneVisual(go, art.Trench(level.era, variant++), "Actors - Ground", FieldArt.LaneHeight);
+        go.AddComponent<LaneAnchor>().laneY = laneCentre;
+        return go;
+    });
+
+    /// <summary>A belt of wire across the lane that slows whoever crosses it.</summary>
+    public Template Wire() => new("Wire", parent =>
+    {
+        var go = new GameObject("Wire", parent) { tag = "SlowdownArea" };
+        var area = go.AddComponent<SlowdownArea>();
+        area.speedMultiplier = Tarnhold.wireSpeedMultiplier;
+        SetArea(go, area, FieldArt.WireWidth * 0.85f);
+        LaneVisual(go, art.Wire(level.era, variant++), "Actors - Ground", FieldArt.LaneHeight);
+        go.AddComponent<LaneAnchor>().laneY = laneCentre;
+        return go;
+    });
+
+    public Template Mine(Template explosion) => new("Mine", parent =>
+    {
+        var go = new GameObject("Mine", parent) { tag = "Mine" };
+        var mine = go.AddComponent<THMine>();
+        mine.explosionTemplate = explosion;
+        SetArea(go, mine, 0.3f);
+        var visual = new GameObject("Visual", go.transform);
+        var view = visual.AddComponent<SpriteRenderer>();
+        view.sprite = art.Mine(level.era);
+        view.sortingLayerName = "Actors - Ground";
+        return go;
+    });
+
+    public Template Tracer() => new("Tracer", parent =>
+    {
+        var go = new GameObject("Tracer", parent);
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sprite = art.Tracer;
+        view.sortingLayerName = "Effects";
+        go.AddComponent<SelfDestroying>().delay = 0.12f;
+        return go;
+    });
+
+    public Template Explosion() => new("Explosion", parent =>
+    {
+        var go = new GameObject("Explosion", parent);
+        var view = go.AddComponent<SpriteRenderer>();
+        view.sprite = art.Blast;
+        view.sortingLayerName = "Effects";
+        go.AddComponent<BlastPuff>().view = view;
+        return go;
+    });
+
+    /// <summary>A cover a level places: its field area, tag and picture stretched to the lane.</summary>
+    public GameObject Cover(LevelCover placement, Transform parent, int index)
+    {
+        var y = level.lanes.centres[placement.lane];
+        var go = new GameObject($"Cover {placement.kind} [{index}]", parent) { tag = "Cover" };
+        go.transform.position = new Vector2(placement.x, y);
+        var cover = go.AddComponent<THCover>();
+        var (name, defence, capacity) = CoverRules(placement.kind);
+        cover.humanReadableName = name;
+        cover.defenseLevel = defence;
+        cover.maxOccupants = capacity;
+        cover.coverDirection = placement.direction;
+        SetArea(go, cover, CoverArt.WidthOf(placement.kind));
+        // A cover stands on its lane's middle at its own size; only the long earthworks stretch across a lane.
+        var visual = new GameObject("Visual", go.transform);
+        var view = visual.AddComponent<SpriteRenderer>();
+        view.sprite = art.Cover(level.era, placement.kind, index);
+        view.sortingLayerName = "Actors - Ground";
+        view.flipX = index % 2 == 1 && placement.kind != CoverKind.RuinedWall;
+        return go;
+    }
+
+    /// <summary>What each kind of cover is called and how well it shelters: walls stop more than a hedge or a hole.</summary>
+    public static (string name, THCover.DefenseLevel defence, int capacity) CoverRules(CoverKind kind) => kind switch
+    {
+        CoverKind.SandbagWall => ("sandbags", THCover.DefenseLevel.High, 1),
+        CoverKind.RuinedWall => ("ruined wall", THCover.DefenseLevel.High, 2),
+        CoverKind.Crater => ("crater", THCover.DefenseLevel.Medium, 1),
+        _ => ("hedge", THCover.DefenseLevel.Medium, 1),
+    };
+
+    // The area's edges are two marker children either side of its centre.
+    private static void SetArea(GameObject go, FieldArea area, float width)
+    {
+        area.visualLeftMarker = new GameObject("Left", go.transform);
+        area.visualLeftMarker.transform.localPosition = new Vector2(-width / 2, 0);
+        area.visualRightMarker = new GameObject("Right", go.transform);
+        area.visualRightMarker.transform.localPosition = new Vector2(width / 2, 0);
+    }
+
+    // The picture is stretched from the lane height it was painted for to the level's.
+    private GameObject LaneVisual(GameObject go, Sprite sprite, string layer, float paintedLaneHeight)
+    {
+        var visual = new GameObject("Visual", go.transform);
+        visual.transform.localScale = new Vector2(1, level.lanes.height / paintedLaneHeight);
+        var view = visual.AddComponent<SpriteRenderer>();
+        view.sprite = sprite;
+        view.sortingLayerName = layer;
+        return visual;
+    }
+}
