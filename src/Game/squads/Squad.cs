@@ -111,6 +111,15 @@ public class Squad : Behaviour
     public void MaybeSay(SoldierSpeech.SpeechType type, float pctChance, float maxDelay = 0f) =>
         leader?.MaybeSay(type, pctChance, maxDelay);
 
+    public void Say(SoldierSpeech.SpeechType type) => leader?.Say(type);
+
+    /// <summary>A click on any member is a try at selecting the whole squad.</summary>
+    public virtual void OnMemberSoldierClicked(Soldier soldier) => BattleController.For(this)?.OnSquadSelectionToggleAttempt(this);
+
+    public virtual void OnMemberSoldierPointerEnter(Soldier soldier) { }
+
+    public virtual void OnMemberSoldierPointerExit(Soldier soldier) { }
+
     protected internal override void LateUpdate()
     {
         if (Time.timeScale > 0f && leader is { } l) lastPosition = l.transform.position;

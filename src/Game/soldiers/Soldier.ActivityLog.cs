@@ -1,0 +1,55 @@
+using System.Globalization;
+
+namespace Tarn.Game;
+
+// The soldier's diagnostic trail: recent state messages, a dump of the activity stack and the checks that
+// warn when the machinery is in a state it should never reach.
+public partial class Soldier
+{
+    public void LogState(string message)
+    {
+        if (IsDevelopmentBuild) debugLog.Add((Time.realtimeSinceStartup, message));
+        var excess = debugLog.Count - maxDebugLogLength;
+        if (excess > 0) debugLog.RemoveRange(0, excess);
+        if (IsStateLoggingEnabled) Debug.Log(name + ": " + message);
+    }
+
+    /// <summary>Writes the kept messages as one entry, each prefixed by its age in seconds.</summary>
+    public void PrintDebugLog()
+    {
+        var now = (double)Time.realtimeSinceStartup;
+        var lines = debugLog.Select(e => string.Format(CultureInfo.InvariantCulture, "{0:0000.0000;-000.0000}", now - e.time) + e.message);
+        Debug.Log("Soldier " + name + " log:\n" + string.Join("\n", lines));
+    }
+
+    public void LogStack()
+    {
+        Debug.Log("Activity Stack for " + name);
+        var position = 0;
+        foreach (var entry in actionStack)
+            Debug.Log(string.Format("[{0}] {1} {2} running", position++, entry.activity, entry.IsRunning ? "" : "not"));
+    }
+
+    /// <summary>Only the top of the stack may run; anything running beneath it is a fault worth a warning.</summary>
+    public void DoActivityErrorCheck()
+    {
+        var position = 0;
+        foreach (var entry in actionStack)
+        {
+            if (position > 0 && entry.IsRunning)
+                Debug.LogWarning(string.Format("{0}: Activity stack item #{1} ({2}) is running despite being below the top.", name, position, entry.activity));
+            position++;
+        }
+    }
+
+    /// <summary>A developer sets the flag on a soldier to stop in the debugger at its next activity step.</summary>
+    public void CheckDebugBreakActivity()
+    {
+        if (!DEBUG_Activity) return;
+        DEBUG_Activity = false;
+        if (System.Diagnostics.Debugger.IsAttached) System.Diagnostics.Debugger.Break();
+    }
+
+    /// <summary>Game time of the last shot, engagement, assault, suppression or throw.</summary>
+    public void RefreshCombatActionTime() => Dev_lastCombatActionTime = Time.time;
+}
