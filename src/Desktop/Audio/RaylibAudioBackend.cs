@@ -1,4 +1,7 @@
 using Raylib_cs;
+using Sound = Raylib_cs.Sound;
+using Wave = Raylib_cs.Wave;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Tarn.Desktop;
 

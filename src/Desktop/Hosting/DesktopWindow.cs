@@ -1,4 +1,7 @@
 using Raylib_cs;
+using ConfigFlags = Raylib_cs.ConfigFlags;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Tarn.Desktop;
 

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Tarn.Desktop;
 

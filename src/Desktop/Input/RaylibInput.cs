@@ -1,5 +1,7 @@
 using System.Text;
 using Raylib_cs;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+using MouseButton = Raylib_cs.MouseButton;
 
 namespace Tarn.Desktop;
 

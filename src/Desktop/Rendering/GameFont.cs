@@ -1,5 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
+using Font = Raylib_cs.Font;
+using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Tarn.Desktop;
 

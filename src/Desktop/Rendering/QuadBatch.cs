@@ -1,4 +1,6 @@
 using Raylib_cs;
+using Shader = Raylib_cs.Shader;
+using ShaderUniformDataType = Raylib_cs.ShaderUniformDataType;
 
 namespace Tarn.Desktop;
 

@@ -1,4 +1,8 @@
 using Raylib_cs;
+using Image = Raylib_cs.Image;
+using PixelFormat = Raylib_cs.PixelFormat;
+using TextureFilter = Raylib_cs.TextureFilter;
+using TextureWrap = Raylib_cs.TextureWrap;
 using EngineTexture = Tarn.Engine.Texture2D;
 using GpuTexture = Raylib_cs.Texture2D;
 
