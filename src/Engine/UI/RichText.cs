@@ -44,8 +44,7 @@ public static class RichText
                     if (TryColorTag(tag, out var c)) { Flush(); stack.Add(c); i = close + 1; continue; }
                     if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
                     {
-                        Flush();
-                        if (stack.Count > 0) stack.RemoveAt(stack.Count - 1);
+                        if (stack.Count > 0) { Flush(); stack.RemoveAt(stack.Count - 1); }
                         i = close + 1;
                         continue;
                     }
