@@ -65,6 +65,7 @@ public sealed class BackdropArt
         float lane = DefaultLaneHeight(era);
         GroundPainter.PaintLane(builder, palette, era, lane); Step("lane");
         CraterPainter.Paint(builder, palette, era); Step("craters");
+        GroundDetailPainter.Paint(builder, palette, era); Step("details");
         var props = era == Tarnhold.Game.One ? RuinPainter1917.Paint(builder, palette) : CountrysidePainter1944.Paint(builder, palette);
         Step("props");
         var atlas = builder.Build(); Step("packing");

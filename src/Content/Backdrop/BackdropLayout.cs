@@ -131,15 +131,22 @@ internal sealed class BackdropLayout
         int puddles = (int)(width * (era == Tarnhold.Game.One ? 0.4f : 0.1f));
         Scatter(layer, craters, from, to, top, bottom, () => BackdropSprites.Crater(random.Range(0, art.craterCount)), 2, 0.3f, 1.0f);
         Scatter(layer, puddles, from, to, top, bottom, () => BackdropSprites.Puddle(random.Range(0, CraterPainter.PuddleCount)), 3, 0.25f, 0.75f);
+        // odds and ends keep clear of the lanes' middles so the tracks read clean
+        int details = (int)(width * (era == Tarnhold.Game.One ? 0.5f : 1.2f));
+        var clear = lanes.Count > 1 ? lanes : Array.Empty<float>();
+        Scatter(layer, details, from, to, top, bottom, () => GroundDetailPainter.Detail(random.Range(0, GroundDetailPainter.Count)), 4, 0.35f, 1.0f,
+            y => clear.All(l => MathF.Abs(y - l) > laneHeight * 0.4f));
     }
 
     // Things lying on the ground: nearer (lower) ones bigger and drawn over farther ones.
-    private void Scatter(Transform layer, int count, float from, float to, float top, float bottom, Func<string> sprite, int baseOrder, float farScale, float nearScale)
+    private void Scatter(Transform layer, int count, float from, float to, float top, float bottom, Func<string> sprite, int baseOrder, float farScale, float nearScale,
+        Func<float, bool>? allowed = null)
     {
         for (int i = 0; i < count; i++)
         {
             float x = random.Range(from, to);
             float y = random.Range(bottom, top);
+            if (allowed is not null && !allowed(y)) continue;
             float d = (top - y) / (top - bottom);
             float s = (farScale + (nearScale - farScale) * d) * random.Range(0.8f, 1.2f);
             Place(layer, sprite(), new Vector2(x, y), "Ground", baseOrder * 1000 + (int)(d * 999), s, random.Chance(0.5f));

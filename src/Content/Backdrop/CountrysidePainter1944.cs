@@ -61,11 +61,13 @@ internal static class CountrysidePainter1944
     private static void Hedge(VectorCanvas c, BackdropPalette p, int seed)
     {
         var r = new ArtRandom(seed);
-        var body = new VectorPath().AddRect(-1.8f, -0.04f, 3.6f, 0.2f);
-        for (float x = -1.75f; x <= 1.75f; x += r.Range(0.1f, 0.2f))
+        // a long mound of bushes whose ends round off rather than stopping square
+        var body = new VectorPath().AddRoundedRect(-1.7f, -0.04f, 3.4f, 0.24f, 0.12f);
+        for (float x = -1.65f; x <= 1.65f; x += r.Range(0.1f, 0.2f))
         {
-            float rad = r.Range(0.12f, 0.22f) * (1 - MathF.Pow(MathF.Abs(x) / 1.9f, 4));
-            body.AddCircle(new Vector2(x, 0.12f + rad * 0.6f), rad);
+            float fall = 1 - MathF.Pow(MathF.Abs(x) / 1.75f, 3);
+            float rad = r.Range(0.12f, 0.22f) * (0.35f + 0.65f * fall);
+            body.AddCircle(new Vector2(x, 0.05f + rad * 0.5f + 0.1f * fall), rad);
         }
         c.Fill(body, Tarn.Engine.Paint.Linear(new Vector2(0, 0.5f), new Vector2(0, 0), p.foliageMid, ArtColor.Shade(p.foliageDark, 0.8f)));
         c.Save();

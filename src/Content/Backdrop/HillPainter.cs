@@ -7,10 +7,11 @@ namespace Tarn.Content;
 internal static class HillPainter
 {
     public const int Bands = 3;
-    public const float PixelsPerUnit = 50f;
-    public const int WidthPixels = 1024;
-    public const int HeightPixels = 120;
-    public const float Width = WidthPixels / PixelsPerUnit;
+    /// <summary>Every band's tile is this wide (world units), baked coarser the farther the band lies:
+    /// haze has no fine detail, and the smooth magnification softens the far bands for free.</summary>
+    public const float Width = 20.48f;
+    public const float Height = 2.4f;
+    private static readonly float[] pixelsPerUnit = { 25f, 37.5f, 50f };
     /// <summary>World y of a band's bottom edge, hidden behind the ground.</summary>
     public const float BottomY = 1.8f;
 
@@ -19,13 +20,14 @@ internal static class HillPainter
         for (int band = 0; band < Bands; band++)
         {
             int b = band;
-            atlas.Draw(BackdropSprites.Hills(b), WidthPixels, HeightPixels, Vector2.Zero, PixelsPerUnit, c => Band(c, palette, era, b));
+            float ppu = pixelsPerUnit[b];
+            atlas.Draw(BackdropSprites.Hills(b), (int)(Width * ppu), (int)(Height * ppu), Vector2.Zero, ppu, c => Band(c, palette, era, b, ppu));
         }
     }
 
-    private static void Band(VectorCanvas c, BackdropPalette p, Tarnhold.Game era, int band)
+    private static void Band(VectorCanvas c, BackdropPalette p, Tarnhold.Game era, int band, float ppu)
     {
-        c.SetUnits(new Vector2(0, c.height), PixelsPerUnit);
+        c.SetUnits(new Vector2(0, c.height), ppu);
         float w = Width;
         int seed = 40 + band * 7 + (int)era * 100;
         // ridge heights above the band's bottom edge: far hills high and gentle, near ones low and lumpy
@@ -40,7 +42,7 @@ internal static class HillPainter
         // a crisp silhouette, textured from a half-resolution shading of the same band
         c.Fill(OrganicShapes.Profile(-0.1f, w + 0.1f, 0, Ridge, 400), colour);
         var low = new VectorCanvas(c.width / 2, c.height / 2);
-        low.SetUnits(new Vector2(0, low.height), PixelsPerUnit / 2);
+        low.SetUnits(new Vector2(0, low.height), ppu / 2);
         low.FillAll(Tarn.Engine.Paint.Custom(q =>
         {
             float t = System.Math.Clamp(q.Y / top, 0f, 1f);
@@ -56,7 +58,6 @@ internal static class HillPainter
         var r = new ArtRandom(seed + 11);
         if (era == Tarnhold.Game.One && band > 0) Stumps(c, r, Ridge, w, ArtColor.Shade(colour, 0.82f), band == 2 ? 70 : 30, band == 2 ? 0.3f : 0.16f);
         if (era == Tarnhold.Game.Two && band > 0) Woods(c, r, Ridge, w, cells, seed, ArtColor.Shade(colour, 0.86f), band);
-        c.Blur(band switch { 0 => 1.4f, 1 => 0.9f, _ => 0.5f }, wrapX: true);
     }
 
     // Shattered trees on a shelled ridge: thin uneven spikes.

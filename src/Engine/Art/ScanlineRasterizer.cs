@@ -90,20 +90,32 @@ internal sealed class ScanlineRasterizer
                     next++;
                 }
 
-                int kept = 0, n = 0;
+                // the active list stays sorted by x from one sub-scanline to the next; edges barely move
+                // between them, so re-sorting after the step is close to linear
+                int n = 0;
                 for (int i = 0; i < activeCount; i++)
                 {
-                    ref var e = ref edges[active[i]];
+                    int ei = active[i];
+                    ref var e = ref edges[ei];
                     if (e.y1 <= sy) continue;
-                    active[kept++] = active[i];
-                    float x = e.x0 + (sy - e.y0) * e.dxdy;
-                    // insertion into the sorted crossing list; a row rarely has more than a few
-                    int j = n++;
-                    while (j > 0 && crossX[j - 1] > x) { crossX[j] = crossX[j - 1]; crossDir[j] = crossDir[j - 1]; j--; }
-                    crossX[j] = x;
-                    crossDir[j] = e.dir;
+                    active[n] = ei;
+                    crossX[n] = e.x0 + (sy - e.y0) * e.dxdy;
+                    crossDir[n] = e.dir;
+                    n++;
                 }
-                activeCount = kept;
+                for (int i = 1; i < n; i++)
+                {
+                    float x = crossX[i];
+                    if (crossX[i - 1] <= x) continue;
+                    int ai = active[i], di = crossDir[i], j = i;
+                    while (j > 0 && crossX[j - 1] > x)
+                    {
+                        crossX[j] = crossX[j - 1]; crossDir[j] = crossDir[j - 1]; active[j] = active[j - 1];
+                        j--;
+                    }
+                    crossX[j] = x; crossDir[j] = di; active[j] = ai;
+                }
+                activeCount = n;
 
                 int winding = 0;
                 float spanStart = 0;
