@@ -19,7 +19,9 @@ public sealed class BattleLineup : Behaviour
             Spawn(bc, bc.Army, types[lane % types.Length], lane, left + 4.2f + 0.5f * lane);
             Spawn(bc, bc.EnemyArmy, types[(lane + 1) % types.Length], lane, left + 8.6f - 0.4f * lane);
         }
-        if (bc.Is1917 || bc.maxLane == 2) Spawn(bc, bc.EnemyArmy, Tarnhold.SquadType.Tank, bc.maxLane, left + 11.4f);
+        // a tank too, where the map allows tanks
+        if (bc.GetComponents<ArmyAIController>().Any(ai => ai.forEnemySide && ai.availableSquads.Contains(Tarnhold.SquadType.Tank)))
+            Spawn(bc, bc.EnemyArmy, Tarnhold.SquadType.Tank, bc.maxLane, left + 11.4f);
     }
 
     private static void Spawn(BattleController bc, Tarnhold.Army army, Tarnhold.SquadType type, int lane, float x)

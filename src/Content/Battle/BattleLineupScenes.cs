@@ -6,7 +6,7 @@ public static class BattleLineupScenes
     public static void Install(World world)
     {
         Register(world, "Dev_BattleLineup_1917", "Battle_Skirmish_Medium");
-        Register(world, "Dev_BattleLineup_1944", "Battle_Skirmish_4");
+        Register(world, "Dev_BattleLineup_1944", "Battle_Skirmish_9");
     }
 
     private static void Register(World world, string name, string level) =>

@@ -35,6 +35,7 @@ public sealed class BattleSceneAssembly
         CreatePointerObject(bc, cameraController);
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
+        bc.battleWeaponParameters.weaponParameters = BattleWeaponSets.For(level.era);
         return bc;
     }
 

@@ -123,5 +123,7 @@ public class BattleSceneTests
         Assert.Equal(BattleController.VictoryType.Ground, bc.victoryType);
         Assert.Equal(bc.Army, bc.victoryArmy);
         Assert.Empty(log.Errors);
+        // every soldier found the weapon set its era names for it
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("No WeaponParameters", StringComparison.Ordinal));
     }
 }
