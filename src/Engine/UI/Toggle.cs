@@ -41,6 +41,8 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
         ShowGraphic();
     }
 
+    protected internal override void Start() => ShowGraphic();
+
     protected internal override void OnDestroy() => toggleGroup?.Unregister(this);
 
     private void Set(bool value, bool notify)
