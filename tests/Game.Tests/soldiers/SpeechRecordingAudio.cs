@@ -1,0 +1,18 @@
+namespace Tarn.Game.Tests;
+
+/// <summary>An audio backend that remembers the name of every clip it was asked to play.</summary>
+public sealed class SpeechRecordingAudio : IAudioBackend
+{
+    public readonly List<string> played = new();
+
+    public object? Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        played.Add(clip.name);
+        return null;
+    }
+
+    public void Stop(object voice) { }
+    public bool IsPlaying(object voice) => false;
+    public void SetVolume(object voice, float volume) { }
+    public void Update() { }
+}
