@@ -68,6 +68,7 @@ public sealed class BattleTemplates
         var view = visual.AddComponent<SpriteRenderer>();
         view.sprite = art.Mine(level.era);
         view.sortingLayerName = "Actors - Ground";
+        go.AddComponent<LaneScatter>();
         return go;
     });
 
