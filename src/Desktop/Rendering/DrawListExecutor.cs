@@ -56,6 +56,10 @@ public sealed class DrawListExecutor : IDisposable
                 case DrawKind.Scissor:
                     SetScissor(c.P0, c.P1);
                     break;
+                case DrawKind.TexturedTriangles when c.Texture is not null && c.Points is not null && c.Uvs is not null:
+                    batch.UseTexture(textures.Get(c.Texture));
+                    TexturedTriangles(in c);
+                    break;
             }
         }
         batch.Flush();
@@ -73,6 +77,23 @@ public sealed class DrawListExecutor : IDisposable
         q[1] = new BatchVertex(c.P1, u1, v0, color, extra);
         q[2] = new BatchVertex(c.P2, u1, v1, color, extra);
         q[3] = new BatchVertex(c.P3, u0, v1, color, extra);
+    }
+
+    /// <summary>Each triangle becomes a quad whose last corner repeats its third (radial clock wipes).</summary>
+    private void TexturedTriangles(in DrawCommand c)
+    {
+        uint color = BatchVertex.Pack(c.Color), extra = BatchVertex.PackAdditive(c.Additive);
+        var pts = c.Points!;
+        var uvs = c.Uvs!;
+        int n = Math.Min(c.PointCount, Math.Min(pts.Length, uvs.Length));
+        for (int i = 0; i + 2 < n; i += 3)
+        {
+            var q = batch.NextQuad();
+            q[0] = new BatchVertex(pts[i], uvs[i].X, uvs[i].Y, color, extra);
+            q[1] = new BatchVertex(pts[i + 1], uvs[i + 1].X, uvs[i + 1].Y, color, extra);
+            q[2] = new BatchVertex(pts[i + 2], uvs[i + 2].X, uvs[i + 2].Y, color, extra);
+            q[3] = q[2];
+        }
     }
 
     private void SetBlendAdd(bool on)
