@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Tarn.Content;
 
@@ -36,7 +36,12 @@ public sealed class BackdropArt
     {
         lock (gate)
         {
-            if (!baked.TryGetValue(era, out var art)) baked[era] = art = Bake(era);
+            if (!baked.TryGetValue(era, out var art))
+            {
+                baked[era] = art = Bake(era);
+                if (World.HasCurrent)
+                    Debug.Log($"BackdropArt: baked the {Tarnhold.GetGameYearString(era)} backdrop ({art.atlas.Count} sprites on {art.atlas.Pages.Count} page(s)) in {art.bakeMilliseconds:0} ms");
+            }
             return art;
         }
     }

@@ -43,6 +43,8 @@ public sealed class BackdropCaption : Behaviour, IScreenOverlay
         list.Text(title, new Vector2(pad * 2, pad * 1.4f), titleSize, new Color(0.95f, 0.92f, 0.84f, 1));
         list.Text(caption, new Vector2(pad * 2, pad * 1.4f + t.Y), captionSize, new Color(0.86f, 0.8f, 0.68f, 1));
         var hs = measure.Measure(hint, hintSize);
-        list.Text(hint, new Vector2((Screen.width - hs.X) / 2, Screen.height - hs.Y - pad), hintSize, new Color(0.95f, 0.93f, 0.88f, 0.85f));
+        var at = new Vector2((Screen.width - hs.X) / 2, Screen.height - hs.Y - pad);
+        list.FilledRect(new Rect(at.X - pad * 0.6f, at.Y - pad * 0.3f, hs.X + pad * 1.2f, hs.Y + pad * 0.6f), new Color(0.08f, 0.07f, 0.06f, 0.5f));
+        list.Text(hint, at, hintSize, new Color(0.95f, 0.93f, 0.88f, 0.9f));
     }
 }

@@ -9,7 +9,7 @@ namespace Tarn.Engine;
 /// </summary>
 public static class Noise
 {
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static uint Hash(int x, int y, int seed)
     {
         unchecked
@@ -32,6 +32,7 @@ public static class Noise
     private static float Fade(float t) => t * t * t * (t * (t * 6 - 15) + 10);
 
     /// <summary>Smoothly interpolated lattice values, in [0, 1].</summary>
+    // the noise runs millions of times during the bake, before tiered compilation would optimise it
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Value(float x, float y, int seed, int periodX = 0)
     {
@@ -45,7 +46,11 @@ public static class Noise
 
     /// <summary>Gradient noise, roughly in [-1, 1], zero at lattice points.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static float Perlin(float x, float y, int seed, int periodX = 0)
+    public static float Perlin(float x, float y, int seed, int periodX = 0) => PerlinCore(x, y, seed, periodX);
+
+    // Kept separate and inlined into the fractal sums: a call per octave cost more than the noise itself.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float PerlinCore(float x, float y, int seed, int periodX)
     {
         int ix = (int)MathF.Floor(x), iy = (int)MathF.Floor(y);
         float fx = x - ix, fy = y - iy;
@@ -78,7 +83,7 @@ public static class Noise
         float sum = 0, amp = 1, norm = 0;
         for (int o = 0; o < octaves; o++)
         {
-            sum += amp * Perlin(x, y, seed + o * 1013, periodX);
+            sum += amp * PerlinCore(x, y, seed + o * 1013, periodX);
             norm += amp;
             amp *= gain;
             x *= 2; y *= 2;
@@ -98,7 +103,7 @@ public static class Noise
         float sum = 0, amp = 1, norm = 0;
         for (int o = 0; o < octaves; o++)
         {
-            float n = 1 - MathF.Abs(Perlin(x, y, seed + o * 733, periodX));
+            float n = 1 - MathF.Abs(PerlinCore(x, y, seed + o * 733, periodX));
             sum += amp * n * n;
             norm += amp;
             amp *= 0.5f;
