@@ -157,6 +157,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IKey
     }
 
     private int lastCaret;
+    private (string, int, float, Vector2, TextAlignment)? placedFor;
 
     private void Show()
     {
@@ -193,6 +194,10 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IKey
         }
         caretImage.enabled = true;
         caretImage.color = caretColor;
+        // measuring allocates, so the caret moves only when the text, caret or box changed
+        var key = (value, caret, label.UsedFontSize, label.rectTransform.rect.size, label.alignment);
+        if (placedFor == key) return;
+        placedFor = key;
         var r = label.rectTransform.rect;
         float size = label.UsedFontSize;
         float lineWidth = label.MeasureWidth(value);

@@ -149,4 +149,37 @@ public class DrawingTests
         Assert.Equal(new Vector2(450, 530), list[1].P0);
         Assert.Equal(Vector2.Zero, list[3].P1); // cleared
     }
+
+    [Fact]
+    public void DrawingAndHitTestingASettledCanvasAllocatesNothing()
+    {
+        using var ui = new UiWorld();
+        var tex = new Texture2D(64, 64);
+        var sprite = new Sprite(tex, new RectInt(0, 0, 64, 64), new Vector2(0.5f, 0.5f)) { border = new Vector4(8, 8, 8, 8) };
+        for (int i = 0; i < 20; i++)
+        {
+            var button = ui.Control<Button>("b" + i, new Vector2(100 + 80 * i, 500), new Vector2(70, 40));
+            var img = (Image)button.targetGraphic!;
+            img.sprite = sprite;
+            img.type = Image.Type.Sliced;
+            var wipe = ui.Box("wipe", Vector2.Zero, new Vector2(30, 30), button.transform);
+            wipe.sprite = sprite;
+            wipe.type = Image.Type.Filled;
+            wipe.fillAmount = 0.05f * i;
+            var text = UiWorld.Rect("text", button.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70, 40)).gameObject.AddComponent<Label>();
+            text.text = $"<color=#FF0000>{i}</color> go";
+        }
+        var list = new DrawList();
+        ui.canvas.Draw(list);
+        ui.canvas.Raycast(new Vector2(500, 580));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < 10; frame++)
+        {
+            list.Clear();
+            ui.canvas.Draw(list);
+            ui.canvas.Raycast(new Vector2(100 + frame * 80, 580));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(list.Count > 100);
+    }
 }

@@ -26,13 +26,12 @@ public class UIPanelTests
     }
 
     [Theory]
-    [InlineData(UIPanel.OriginatorSuppressionMethod.NonInteractable, true, true)]
-    [InlineData(UIPanel.OriginatorSuppressionMethod.NoChange, true, true)]    // same as non-interactable with a group
-    [InlineData(UIPanel.OriginatorSuppressionMethod.Inactive, true, false)]
-    public void TheSuppressionMethodDecidesWhetherTheOriginatorStaysActive(UIPanel.OriginatorSuppressionMethod method, bool hasGroup, bool staysActive)
+    [InlineData(UIPanel.OriginatorSuppressionMethod.NonInteractable, true)]
+    [InlineData(UIPanel.OriginatorSuppressionMethod.NoChange, true)]    // same as non-interactable with a group
+    [InlineData(UIPanel.OriginatorSuppressionMethod.Inactive, false)]
+    public void TheSuppressionMethodDecidesWhetherTheOriginatorStaysActive(UIPanel.OriginatorSuppressionMethod method, bool staysActive)
     {
         using var f = new PanelFixture(x => x.dialog.originatorSuppressionMethod = method);
-        Assert.True(hasGroup);
         f.dialog.Show(true);
         Assert.Equal(staysActive, f.menu.gameObject.activeSelf);
         Assert.False(f.menuGroup.interactable);
