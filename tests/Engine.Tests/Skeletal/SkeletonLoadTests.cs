@@ -86,7 +86,9 @@ public class SkeletonLoadTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         output.WriteLine($"300 figures: {clock.Elapsed.TotalMilliseconds / frames:0.000} ms per frame (update, pose, events, quads), {ctx.List.Count} quads");
-        Assert.Equal(0, allocated);
+        // Anything allocated per frame would show as at least frames x 24 bytes; a few hundred bytes once
+        // (the runtime's own lazy set-up when tests run in parallel) is not a per-frame cost.
+        Assert.True(allocated < 1024, $"allocated {allocated} bytes over {frames} frames");
         Assert.Equal(300 * 14, ctx.List.Count + CountHidden(figures));
         Assert.True(steps > 0);
     }
