@@ -166,6 +166,9 @@ public sealed class GameObject : EngineObject
 
     public static List<GameObject> FindGameObjectsWithTag(string tag) => World.Current.Registry.AllWithTag(tag);
 
+    /// <summary>The same objects put into the caller's list (cleared first), for per-frame look-ups that must not allocate.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Current.Registry.AllWithTag(tag, results);
+
     /// <summary>The first live, active object with that name, searching every loaded scene.</summary>
     public static GameObject? Find(string name) => World.Current.Registry.FirstNamed(name);
 

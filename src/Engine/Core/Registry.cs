@@ -52,6 +52,15 @@ internal sealed class Registry
         return result;
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with the live active objects with that tag; reuses the caller's list.</summary>
+    public void AllWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        if (byTag.TryGetValue(tag, out var l))
+            for (int i = 0; i < l.Count; i++)
+                if (l[i].IsAlive && l[i].activeInHierarchy) results.Add(l[i]);
+    }
+
     /// <summary>Live active objects with that tag, without allocating a new list (read only; do not keep it).</summary>
     public void ForEachWithTag(string tag, Action<GameObject> action)
     {

@@ -154,11 +154,13 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         // Face the direction of travel.
         var scale = transform.localScale;
         transform.localScale = new Vector2(scale.X * direction, scale.Y);
+        RandomizeVerticalMovement();
 
         var game = battleController?.game ?? squad?.game ?? Tarnhold.Game.Two;
         if (EngineObject.Alive(soldierSpeech) && squad is { } s) soldierSpeech!.Setup(game, s.army);
 
         carriesBackpack = type == Tarnhold.SoldierType.Rifleman && game == Tarnhold.Game.Two && Rng.Range(0f, 100f) < 50f;
+        if (EngineObject.Alive(skeletonAnimation)) SetSkin();
     }
 
     public virtual void OnBattleStarting() => tag = BattleController.SoldierTag;
@@ -181,6 +183,7 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     {
         transform.position = position;
         transform.localZ = 0f;
+        RandomizeVerticalMovement();
         lastPosition = resetVelocity ? position : position - lastVelocity;
     }
 

@@ -40,11 +40,21 @@ public class THCover : FieldArea
     {
         tag = BattleController.CoverTag;
         base.OnBattleStarting();
+        if (controlsTemplate is not null) CreateControls(controlsTemplate);
         if (coverDirection < 0)
         {
             var scale = transform.localScale;
             transform.localScale = new Vector2(-MathF.Abs(scale.X), scale.Y);
         }
+    }
+
+    private void CreateControls(Template template)
+    {
+        if (BattleController.For(this) is not { } bc) return;
+        var at = EngineObject.Alive(controlsLocation) ? controlsLocation!.transform.position : transform.position;
+        var controls = bc.CreateCoverControls(template, at);
+        if (EngineObject.Alive(controlsLocation)) controlsLocation!.SetActive(false);
+        if (controls.GetComponentInChildren<ICoverControls>(true) is { } binding) binding.Cover = this;
     }
 
     /// <summary>

@@ -92,6 +92,51 @@ public class Squad : Behaviour
     public virtual (float x, float top, float bottom) SoldierStartArea() =>
         BattleController.For(this)?.SoldierStartArea(army, lane) ?? (transform.position.X, transform.position.Y, transform.position.Y);
 
+    // ---- Motion: what moving soldiers ask of their squad ----
+
+    /// <summary>The cover the squad last left; soldiers hop forward over it on the way out.</summary>
+    public THCover? priorCover;
+    /// <summary>Every cover the squad has left: searches skip them, so it never goes back into one.</summary>
+    public readonly List<THCover> rejectedCovers = new();
+
+    public THCover? PriorCover => priorCover;
+    public float MaxSpeed => info.speed;
+
+    /// <summary>World units per second; the player's Ally infantry runs faster with the matching ability.</summary>
+    public virtual float Speed =>
+        army == Tarnhold.Army.Ally && isInfantry && BattleController.For(this) is { } bc
+            ? info.speed * bc.GetAbilityBonus(PlayerAbilities.AllyAbility.GoGoGo, 1f)
+            : info.speed;
+
+    /// <summary>Where assaulting soldiers stop: a little short of the enemy's leader.</summary>
+    public float DesiredAssaultWaypoint => MyEnemy is { } enemy ? enemy.x - direction * 2.5f : x;
+
+    /// <summary>A cover of the squad's lane whose near edge lies within maxDistance of x, skipping covers the squad left.</summary>
+    public THCover? GetCoverNearPosition(float x, float maxDistance, bool includeEnterables, bool includeNonEnterables) =>
+        BattleController.For(this)?.GetCoverNearPosition(this, x, lane, direction, maxDistance, includeEnterables, includeNonEnterables, rejectedCovers);
+
+    /// <summary>Mean position of the members other than <paramref name="exclude"/>; zero when none is left.</summary>
+    public Vector2 GetAverageSoldierPosition(Soldier? exclude)
+    {
+        var sum = Vector2.Zero;
+        var n = 0;
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++) // by index: this runs for every soldier every frame
+        {
+            if (children[i].gameObject.GetComponent<Soldier>() is not { } s || s == exclude) continue;
+            sum += s.transform.position;
+            n++;
+        }
+        return n > 0 ? sum / n : Vector2.Zero;
+    }
+
+    /// <summary>Kills one member; the survivors' health marker moves to whoever now leads.</summary>
+    public virtual void KillSpecificSoldier(Soldier soldier, Damage damage)
+    {
+        soldier.Die(damage);
+        if (leader is { } l && EngineObject.Alive(healthDisplay)) l.AttachHealthDisplay(healthDisplay!);
+    }
+
     public virtual void OnBattleStarting() { }
 
     public virtual void OnBattleEnded(Tarnhold.Army? victoryArmy) { }

@@ -1,0 +1,168 @@
+using System.Collections;
+
+namespace Tarn.Game;
+
+// Movement: a soldier only ever runs forward, in his army's direction, inside his lane. The squad leader
+// wanders up and down the lane's middle; everyone else keeps to the flock around him.
+public partial class Soldier
+{
+    /// <summary>The leader wanders only in the middle 75 % of the lane's height.</summary>
+    public const float LeaderLaneNarrowing = 0.25f;
+    /// <summary>Followers drift at most this far up or down per frame.</summary>
+    public const float MaxFollowerVerticalStep = 0.001f;
+    /// <summary>How close to a cover's near edge a running soldier must come to hop it.</summary>
+    public const float HopCoverReach = 0.1f;
+    /// <summary>Spread of soldiers' stopping points, so a squad does not halt in one file.</summary>
+    public const float DestinationStagger = 0.1f;
+
+    /// <summary>One frame of forward movement: speed through wire, lane drift, covers met on the way, mines stepped on.</summary>
+    public virtual void MoveForward(bool ignoreHoppingCover, bool hopEnterableCover, float speedScalar)
+    {
+        var bc = battleController;
+        if (bc is { IsBattlePaused: true }) return;
+        if (posture != Posture.Standing)
+            Debug.LogWarning(string.Format("{0} is moving forward in a non-Standing posture ({1}).", name, posture));
+        if (!isActiveAndEnabled || squad is not { } s) return;
+
+        var baseSpeed = s.Speed * speedScalar;
+        var speed = bc?.GetAdjustedSoldierSpeed(x, s.lane, baseSpeed) ?? baseSpeed;
+        var y = GetUpdatedVerticalPosition();
+        notionalY = y;
+        var newX = x + speed * direction * Time.deltaTime;
+        transform.position = new Vector2(newX, y);
+
+        if (!ignoreHoppingCover && s.GetCoverNearPosition(newX, HopCoverReach, hopEnterableCover, true) is { } cover) HopCover(cover);
+        bc?.FirstMineAffectingSoldierPosition(s.army, newX, s.lane)?.MaybeKillSoldier(this);
+    }
+
+    // ---- vertical drift ------------------------------------------------------------------------------
+
+    /// <summary>New drift curves: three sines of random phase, frequency and amplitude, starting from here.</summary>
+    public void RandomizeVerticalMovement()
+    {
+        notionalY = transform.position.Y;
+        curveParameters.Clear();
+        for (var i = 0; i < 3; i++)
+            curveParameters.Add(new Vector3(Rng.Range(0f, 2f * MathF.PI), Rng.Range(0.5f, 1f), 0.04f * Rng.Range(1f, 2f)));
+    }
+
+    /// <summary>The leader's vertical speed at game time t: the sum of his three sines.</summary>
+    public float StochasticSpeed(float t)
+    {
+        var sum = 0f;
+        for (var i = 0; i < curveParameters.Count; i++)
+        {
+            var (phase, frequency, amplitude) = (curveParameters[i].X, curveParameters[i].Y, curveParameters[i].Z);
+            sum += amplitude * MathF.Sin(phase + frequency * t);
+        }
+        return sum;
+    }
+
+    /// <summary>This frame's y: the leader bounces between the edges of the lane's middle band; followers ease towards the flock.</summary>
+    public float GetUpdatedVerticalPosition()
+    {
+        var y = transform.position.Y;
+        if (battleController is not { } bc || squad is not { } s) return y;
+
+        if (isSquadLeader)
+        {
+            var (upper, lower) = bc.LaneExtrema(s.lane, LeaderLaneNarrowing);
+            notionalY += StochasticSpeed(Time.time) * Time.deltaTime;
+            return BounceWithin(notionalY, upper, lower);
+        }
+
+        var target = GetFlockPosition().Y;
+        var step = System.Math.Clamp(target - y, -MaxFollowerVerticalStep, MaxFollowerVerticalStep);
+        var (top, bottom) = bc.LaneExtrema(s.lane, 0f);
+        return System.Math.Clamp(y + step, MathF.Min(top, bottom), MathF.Max(top, bottom));
+    }
+
+    /// <summary>
+    /// Folds a value into [lower, upper] as if it bounced off both edges: its distance from the lower edge
+    /// counted in band heights, running upwards on even laps and downwards on odd ones.
+    /// </summary>
+    public static float BounceWithin(float value, float upper, float lower)
+    {
+        var span = upper - lower;
+        if (span <= 0f) return lower;
+        var a = MathF.Abs(value - lower);
+        var laps = (int)(a / span);
+        var r = a % span;
+        return laps % 2 == 1 ? upper - r : lower + r;
+    }
+
+    /// <summary>
+    /// Where the flock would put this soldier: between himself, his squad mates' mean and (for followers)
+    /// his leader, pushed off by whoever stands too close.
+    /// </summary>
+    public Vector2 GetFlockPosition()
+    {
+        Vector2 p = transform.position;
+        if (squad is not { } s) return p;
+        var leader = s.leader;
+        var w = leader is null || leader == this ? 0f : 1f;
+        var l = leader is null ? p : (Vector2)leader.transform.position;
+        var average = s.GetAverageSoldierPosition(this);
+        var force = battleController is { } bc ? SoldierCrowd.For(bc).RepulsionForce(this) : Vector2.Zero;
+        return p + (force + (average - p) + w * (l - p)) / (w + 2f);
+    }
+
+    // ---- start positions -----------------------------------------------------------------------------
+
+    /// <summary>A point a little past x in the direction of travel, so a squad's stopping points spread out.</summary>
+    public float GetStaggeredDestinationX(float x)
+    {
+        var other = x + DestinationStagger * direction;
+        return Rng.Range(MathF.Min(x, other), MathF.Max(x, other));
+    }
+
+    // ---- advancing and assaulting --------------------------------------------------------------------
+
+    public virtual void Advance()
+    {
+        LogState("Advance()");
+        // Out of the cover first: the leaving action runs before the advance starts from its first step.
+        if (InCover) LeaveCover();
+        SetIntent(Activity.Advancing, DoAdvance);
+        LogState("Advance() END");
+    }
+
+    /// <summary>Runs forward for good; covers the squad may enter are left to the squad to occupy, the rest are hopped.</summary>
+    protected IEnumerator DoAdvance()
+    {
+        LogState("DoAdvance()");
+        StopFiring();
+        SetPosture(Posture.Standing, true, WeaponPosition.Middle, false, false, 0.2f);
+        while (true)
+        {
+            MoveForward(false, false, 1f);
+            yield return null;
+        }
+    }
+
+    public void AssaultEnemy()
+    {
+        LogState("AssaultEnemy()");
+        if (InCover) LeaveCover();
+        SetIntent(Activity.Assaulting, DoAssault);
+    }
+
+    /// <summary>Charges to a staggered point short of the enemy, hopping every cover met, then fights from there.</summary>
+    protected IEnumerator DoAssault()
+    {
+        LogState("DoAssault()");
+        RefreshCombatActionTime();
+        SetPosture(Posture.Standing, true, WeaponPosition.Middle, false, false, 0.2f);
+        yield return null;
+
+        var stop = GetStaggeredDestinationX(squad?.DesiredAssaultWaypoint ?? x);
+        while (squad?.MyEnemy is not null && BehindOf(stop))
+        {
+            MoveForward(false, true, 1f);
+            yield return null;
+        }
+
+        yield return DoEngagement();
+        LogState("DoAssault() END");
+    }
+}
