@@ -22,5 +22,6 @@ public static class GameContent
         CoreResources.Install,
         BackdropContent.Install,
         BattleScenes.Install,
+        WeaponContent.Install,
     };
 }

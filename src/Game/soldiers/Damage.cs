@@ -35,6 +35,8 @@ public class Damage
         instigatorType = instigator.type;
         instigatorPos = instigator.leader is { } l ? l.transform.position : null;
         instigatorLane = instigator.lane;
+        instigatorInCover = instigator.isInCover;
+        instigatorSuppressing = instigator.IsSuppressing;
         this.type = type;
         this.amount = amount;
     }
@@ -59,4 +61,9 @@ public class Damage
     public void AddTag(string tag) => tags.Add(tag);
     public void RemoveTag(string tag) => tags.Remove(tag);
     public bool HasTag(string tag) => tags.Contains(tag);
+
+    /// <summary>A suppressing shot that pinned its target counts against the shooter's order.</summary>
+    public void SubtractSuppressionShot() => instigator?.SubtractSuppressionShot();
+
+    public override string ToString() => $"Damage({type} {amount} from {instigatorArmy}{(instigator is null ? "" : " " + instigator.name)})";
 }

@@ -165,6 +165,54 @@ public class Squad : Behaviour
 
     public virtual void OnMemberSoldierPointerExit(Soldier soldier) { }
 
+    // ---- Fire: what the soldiers' weapons ask of their own squad and of the squad they shoot at ----
+
+    public const int DEFAULT_SUPPRESSION_SHOTS = 50;
+    public int suppressionShotCount;
+    public THCover? cover;
+
+    public bool isInCover => cover is not null;
+    public bool IsSuppressing => suppressionShotCount > 0;
+    public bool HasSuppressedSoldiers => soldiers.Exists(s => s.IsSuppressed);
+
+    /// <summary>The squad this one fights; none by default, the squad's target choice decides.</summary>
+    public virtual Squad? MyEnemy => null;
+
+    /// <summary>The point enemies aim at: the leader.</summary>
+    public virtual Vector2 IncomingFireTargetPosition => leader is { } l ? l.transform.position : transform.position;
+
+    /// <summary>Where one shot at this squad lands: scattered around the aim point.</summary>
+    public virtual Vector2 RandomDamagePoint(Vector2 rayOrigin, float bias) => IncomingFireTargetPosition + Rng.insideUnitCircle * 0.35f;
+
+    public float MortarAimingRadius =>
+        0.65f * (BattleController.For(this)?.GetAbilityBonus(army, PlayerAbilities.Ability.MortarAccuracy, 1f) ?? 1f);
+
+    /// <summary>The damage one shot of the weapon deals when a soldier of this squad fires it.</summary>
+    public virtual Damage CalculateOutgoingDamage(Squad target, Soldier weaponUser, WeaponController weapon) =>
+        new(this, weapon.damageType, weapon.damage);
+
+    /// <summary>Direct damage from a shot: scaled by the battle's difficulty and taken off the health pool.</summary>
+    public virtual Damage ReceiveDamage(Damage damage)
+    {
+        var applied = BattleController.For(this)?.MogrifiedDamage(damage) ?? new Damage(damage);
+        health = System.Math.Clamp(health - applied.amount, 0f, MaxHealth);
+        return applied;
+    }
+
+    /// <summary>Every member fires as suppressing fire until the order's shots are used up.</summary>
+    public void BeginSuppressingFire()
+    {
+        suppressionShotCount = DEFAULT_SUPPRESSION_SHOTS;
+        foreach (var soldier in soldiers) soldier.IsSuppressing = true;
+    }
+
+    public void SubtractSuppressionShot()
+    {
+        suppressionShotCount--;
+        if (suppressionShotCount > 0) return;
+        foreach (var soldier in soldiers) soldier.IsSuppressing = false;
+    }
+
     protected internal override void LateUpdate()
     {
         if (Time.timeScale > 0f && leader is { } l) lastPosition = l.transform.position;

@@ -1,0 +1,101 @@
+using System.Text.Json;
+
+namespace Tarn.Game;
+
+// Reading a set from data. The keys are the field names; enumerations may be written by member name or
+// by number. A projectile is named by the resource path its template is registered under. Anything the
+// reader does not know, or a value outside its allowed range, is an error that names the set and the key,
+// so a typing slip in a weapon file is found at load rather than felt as a strange battle.
+public partial class WeaponParameters
+{
+    /// <summary>A set read from a JSON object; throws <see cref="FormatException"/> naming the key at fault.</summary>
+    public static WeaponParameters CreateFromJSON(string jsonString)
+    {
+        JsonDocument document;
+        try { document = JsonDocument.Parse(jsonString); }
+        catch (JsonException e) { throw new FormatException("WeaponParameters.CreateFromJSON: not valid JSON: " + e.Message, e); }
+        using (document) return FromJson(document.RootElement);
+    }
+
+    /// <summary>A set read from one object of a parsed document.</summary>
+    public static WeaponParameters FromJson(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            throw new FormatException("WeaponParameters.CreateFromJSON: a weapon set must be a JSON object.");
+        var set = new WeaponParameters();
+        if (element.TryGetProperty("name", out var nameValue) && nameValue.ValueKind == JsonValueKind.String)
+            set.name = nameValue.GetString() ?? "";
+        foreach (var member in element.EnumerateObject())
+            set.Read(member.Name, member.Value);
+        return set;
+    }
+
+    private void Read(string key, JsonElement value)
+    {
+        switch (key)
+        {
+            case "name": name = Text(key, value); break;
+            case "weaponType": weaponType = Enum<WeaponType>(key, value); break;
+            case "animationType": animationType = Enum<AnimationType>(key, value); break;
+            case "skinSuffix": skinSuffix = Text(key, value); break;
+            case "damageType": damageType = Enum<Damage.Type>(key, value); break;
+            case "damage": damage = Number(key, value, 0f); break;
+            case "aimDelay": aimDelay = Number(key, value); break;
+            case "aimDelayVariance": aimDelayVariance = Number(key, value, 0f); break;
+            case "maxShotsPerSecond": maxShotsPerSecond = Number(key, value, MinShotsPerSecond, MaxShotsPerSecond); break;
+            case "burstMin": burstMin = Whole(key, value, 0); break;
+            case "burstMax": burstMax = Whole(key, value, 0); break;
+            case "burstDelay": burstDelay = Number(key, value); break;
+            case "burstDelayVariance": burstDelayVariance = Number(key, value, 0f); break;
+            case "reloadDelay": reloadDelay = Number(key, value); break;
+            case "reloadDelayVariance": reloadDelayVariance = Number(key, value, 0f); break;
+            case "roundsPerReload": roundsPerReload = Whole(key, value, 1); break;
+            case "pctChanceTracer": pctChanceTracer = Number(key, value, 0f, 100f); break;
+            case "fireSoundBaseName": fireSoundBaseName = Text(key, value); break;
+            case "projectileTemplate": projectileTemplate = Projectile(key, value); break;
+            case "projectileAccuracyRadius": projectileAccuracyRadius = Number(key, value, 0f); break;
+            default: throw Fault(key, "is not a field of a weapon set");
+        }
+    }
+
+    private FormatException Fault(string key, string problem) =>
+        new($"WeaponParameters '{name}': '{key}' {problem}.");
+
+    private string Text(string key, JsonElement value) =>
+        value.ValueKind == JsonValueKind.String ? value.GetString() ?? "" : throw Fault(key, "must be a text");
+
+    private float Number(string key, JsonElement value, float min = float.NegativeInfinity, float max = float.PositiveInfinity)
+    {
+        if (value.ValueKind != JsonValueKind.Number) throw Fault(key, "must be a number");
+        var number = value.GetDouble();
+        if (!double.IsFinite(number)) throw Fault(key, "must be a finite number");
+        if (number < min || number > max) throw Fault(key, $"must lie within {min} and {max}, not {number}");
+        return (float)number;
+    }
+
+    private int Whole(string key, JsonElement value, int min)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var number)) throw Fault(key, "must be a whole number");
+        if (number < min) throw Fault(key, $"must be at least {min}, not {number}");
+        return number;
+    }
+
+    private T Enum<T>(string key, JsonElement value) where T : struct, System.Enum
+    {
+        if (value.ValueKind == JsonValueKind.String && System.Enum.TryParse<T>(value.GetString(), false, out var named)
+            && System.Enum.IsDefined(named))
+            return named;
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number) && System.Enum.IsDefined(typeof(T), number))
+            return (T)System.Enum.ToObject(typeof(T), number);
+        throw Fault(key, $"must be one of {string.Join(", ", System.Enum.GetNames<T>())}");
+    }
+
+    // A projectile template is made by content and registered under a resource path; data names the path.
+    private Template? Projectile(string key, JsonElement value)
+    {
+        if (value.ValueKind == JsonValueKind.Null) return null;
+        var path = Text(key, value);
+        if (path.Length == 0) return null;
+        return Resources.Load<Template>(path) ?? throw Fault(key, $"names no registered projectile template '{path}'");
+    }
+}
