@@ -50,6 +50,21 @@ public partial class Soldier
         if (System.Diagnostics.Debugger.IsAttached) System.Diagnostics.Debugger.Break();
     }
 
+    /// <summary>
+    /// Warns when a soldier facing an enemy has neither shot nor done anything else warlike for longer
+    /// than his weapon could plausibly need; the squad asks after a missed shot in development sessions.
+    /// </summary>
+    public void Dev_CheckIsStalled()
+    {
+        if (squad?.MyEnemy is null) return;
+        var now = Time.time;
+        var t = now - Dev_lastCombatActionTime;
+        var limit = System.Math.Clamp(EngineObject.Alive(weaponController) ? weaponController!.MaxExpectedShotDelay : 0f, 6f, 10f);
+        if (t < 0f || t <= limit) return;
+        Debug.LogWarning(string.Format("Soldier {0} hasn't registered a combat action for {1} s. Is he stalled?", name, t));
+        Dev_lastCombatActionTime = now;
+    }
+
     /// <summary>Game time of the last shot, engagement, assault, suppression or throw.</summary>
     public void RefreshCombatActionTime() => Dev_lastCombatActionTime = Time.time;
 }

@@ -160,6 +160,8 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         if (EngineObject.Alive(soldierSpeech) && squad is { } s) soldierSpeech!.Setup(game, s.army);
 
         carriesBackpack = type == Tarnhold.SoldierType.Rifleman && game == Tarnhold.Game.Two && Rng.Range(0f, 100f) < 50f;
+        weaponController = GetComponent<WeaponController>();
+        SetupWeaponController(weaponController, weaponParameters);
         if (EngineObject.Alive(skeletonAnimation)) SetSkin();
     }
 
@@ -195,7 +197,7 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         suppressionTimerRoutine = null;
         unlockFiringRoutine = null;
         lobbingGrenadesRoutine = null;
-        //PENDING StopFiring();
+        StopFiring();
         if (GetComponent<Collider2D>() is { } collider) collider.enabled = false;
         OnSquadSelected(false);
         myCover = null;

@@ -75,7 +75,7 @@ public class ActivityChecksTests
         soldier.transform.position += new Vector2(0f, 3f);
         runner.Frames(8);
 
-        Assert.DoesNotContain(f.log.Warnings, w => w.Contains(soldier.name));
+        Assert.DoesNotContain(f.log.Warnings, w => w.Contains("found itself") || w.Contains("running in place"));
         Assert.Equal(Vector2.Zero, soldier.lastMoveDelta);
     }
 
