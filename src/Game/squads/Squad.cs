@@ -4,7 +4,7 @@ namespace Tarn.Game;
 /// A group of soldiers the player deploys, selects and commands, or the army AI spawns. The soldiers are
 /// the children of the squad's object, in child order; the first is the leader.
 /// </summary>
-public class Squad : Behaviour
+public partial class Squad : Behaviour
 {
     public bool startDormant;
     public bool isBlind;
@@ -21,6 +21,21 @@ public class Squad : Behaviour
     public int lane;
     public bool pointerClicksEnabled = true;
     public GameObject? healthDisplay;
+
+    /// <summary>Percentage chance that a shot that misses this squad kicks up a dust puff.</summary>
+    public float pctChanceBulletDustWhenMissed = 20f;
+    public Template? bulletDustTemplate;
+    public Activity activity = Activity.None;
+    /// <summary>The last gas cloud that hurt the squad.</summary>
+    public Smoke? lastEncounteredGas;
+    /// <summary>Advance routines alive right now; more than one is normal while an assault falls back to advancing.</summary>
+    public int countDoAdvance;
+    /// <summary>Members under the pointer; the health marker brightens while any is.</summary>
+    public readonly HashSet<Soldier> mouseOverSoldiers = new();
+    /// <summary>Set in a developer session to stop in the debugger at the squad's next activity step.</summary>
+    public bool DEBUG_Activity;
+    /// <summary>Writes the squad's routine decisions to the log, for following one squad through a battle.</summary>
+    public bool IsStateLoggingEnabled;
 
     public Tarnhold.SquadType squadType => type;
     public int soldierCount => transform.childCount;
@@ -42,6 +57,35 @@ public class Squad : Behaviour
     public float moraleLossPenalty => info.moraleLossPenalty;
     public Vector2 LastPosition => lastPosition;
     public bool Selected => selected;
+    public float HealthPct => info.squadHealth > 0f ? System.Math.Clamp(health * 100f / info.squadHealth, 0f, 100f) : 0f;
+    public string HumanReadableName
+    {
+        get
+        {
+            var texts = LocalizationManager.GetInstance;
+            return " " + texts.GetValue(army.ToString()) + " " + texts.GetValue(type.ToString());
+        }
+    }
+    public virtual string SituationDescription => "";
+
+    public Soldier? GetSoldier(int i) => i >= 0 && i < soldierCount ? transform.GetChild(i).gameObject.GetComponent<Soldier>() : null;
+
+    public Soldier? GetRandomSoldier() => soldierCount > 0 ? GetSoldier(Rng.Range(0, soldierCount)) : null;
+
+    public void EachSoldier(Action<Soldier> callback)
+    {
+        foreach (var soldier in soldiers) callback(soldier);
+    }
+
+    public void EachSoldier(Action<Soldier, int> callback)
+    {
+        var i = 0;
+        foreach (var soldier in soldiers) callback(soldier, i++);
+    }
+
+    public bool AreAllSoldiers(Func<Soldier, bool> predicate) => soldiers.TrueForAll(s => predicate(s));
+
+    public bool AreAnySoldiers(Func<Soldier, bool> predicate) => soldiers.Exists(s => predicate(s));
 
     /// <summary>The soldiers in child order.</summary>
     public List<Soldier> soldiers
@@ -137,33 +181,12 @@ public class Squad : Behaviour
         if (leader is { } l && EngineObject.Alive(healthDisplay)) l.AttachHealthDisplay(healthDisplay!);
     }
 
-    public virtual void OnBattleStarting() { }
-
-    public virtual void OnBattleEnded(Tarnhold.Army? victoryArmy) { }
-
-    public void BeSelected(bool selected) => this.selected = selected;
-
-    public void EnablePointerClicks(bool enable) => pointerClicksEnabled = enable;
-
-    public void SetHealthDisplay(GameObject? display) => healthDisplay = display;
-
-    public virtual bool IsCommandPossible(Tarnhold.CommandType type) => false;
-
     public virtual void ReceiveExplosionDamage(Damage damage, Vector2 position, float radius) { }
-
-    public virtual void DestroySquad() => EngineObject.Destroy(gameObject);
 
     public void MaybeSay(SoldierSpeech.SpeechType type, float pctChance, float maxDelay = 0f) =>
         leader?.MaybeSay(type, pctChance, maxDelay);
 
     public void Say(SoldierSpeech.SpeechType type) => leader?.Say(type);
-
-    /// <summary>A click on any member is a try at selecting the whole squad.</summary>
-    public virtual void OnMemberSoldierClicked(Soldier soldier) => BattleController.For(this)?.OnSquadSelectionToggleAttempt(this);
-
-    public virtual void OnMemberSoldierPointerEnter(Soldier soldier) { }
-
-    public virtual void OnMemberSoldierPointerExit(Soldier soldier) { }
 
     // ---- Fire: what the soldiers' weapons ask of their own squad and of the squad they shoot at ----
 
@@ -174,9 +197,6 @@ public class Squad : Behaviour
     public bool isInCover => cover is not null;
     public bool IsSuppressing => suppressionShotCount > 0;
     public bool HasSuppressedSoldiers => soldiers.Exists(s => s.IsSuppressed);
-
-    /// <summary>The squad this one fights; none by default, the squad's target choice decides.</summary>
-    public virtual Squad? MyEnemy => null;
 
     /// <summary>The point enemies aim at: the leader.</summary>
     public virtual Vector2 IncomingFireTargetPosition => leader is { } l ? l.transform.position : transform.position;

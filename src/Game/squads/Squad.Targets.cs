@@ -1,0 +1,66 @@
+namespace Tarn.Game;
+
+// Whom the squad fights and when it charges.
+public partial class Squad
+{
+    /// <summary>A squad this close to a cover it may take holds its fire until it is in.</summary>
+    public const float NearlyEntrenchingDistance = 1f;
+    /// <summary>Extra reach of a bazooka squad against tanks.</summary>
+    public const float BazookaBonusRangeVersusTanks = 2f;
+    /// <summary>Slack beyond the assault waypoint within which a cover on the way is taken instead.</summary>
+    public const float AssaultCoverSlack = 0.5f;
+
+    public float MaxEnemyEngagementDistance => info.range;
+
+    /// <summary>
+    /// The squad it fights: none once the battle is decided, for a blind or empty squad, and while it is
+    /// about to reach cover (a squad does not stop to fight in the open a step short of a trench).
+    /// </summary>
+    public virtual Squad? MyEnemy
+    {
+        get
+        {
+            if (isBlind || soldierCount == 0) return null;
+            if (BattleController.For(this) is not { IsBattleWon: false }) return null;
+            if (NearlyEntrenching) return null;
+            return PreferredTarget;
+        }
+    }
+
+    /// <summary>The nearest enemy ahead within range; bazookas reach further against tanks.</summary>
+    public virtual Squad? PreferredTarget =>
+        BattleController.For(this)?.GetTargetForSquad(this, candidate => BattleController.SquadDist(this, candidate) <= EngagementRangeAgainst(candidate));
+
+    private float EngagementRangeAgainst(Squad candidate) =>
+        info.range + (type == Tarnhold.SquadType.Bazooka && candidate.type == Tarnhold.SquadType.Tank ? BazookaBonusRangeVersusTanks : 0f);
+
+    public bool NearlyEntrenching => cover is null && GetCoverNearPosition(x, NearlyEntrenchingDistance, true, false) is not null;
+
+    /// <summary>
+    /// Only assault squads charge, and only an enemy in cover, with nobody pinned down, and when no cover
+    /// lies on the way to the charge's end (the squad would take that cover instead).
+    /// </summary>
+    public bool ShouldAssault
+    {
+        get
+        {
+            if (type != Tarnhold.SquadType.Assault) return false;
+            if (BattleController.For(this) is not { IsBattleWon: false }) return false;
+            if (MyEnemy is not { isInCover: true }) return false;
+            if (HasSuppressedSoldiers) return false;
+            var reach = MathF.Abs(DesiredAssaultWaypoint - x) + AssaultCoverSlack;
+            return GetCoverNearPosition(x, reach, true, false) is null;
+        }
+    }
+
+    /// <summary>In the second era a charging squad runs past cover instead of dropping into it.</summary>
+    public virtual bool ignoreCover => game == Tarnhold.Game.Two && activity == Activity.AssaultingTrench;
+
+    /// <summary>The officer near enough to rally this squad; an officer squad rallies itself and has none.</summary>
+    public Soldier? influencingOfficer => isOfficer ? null : BattleController.For(this)?.GetInfluencingOfficerNearSquad(this);
+
+    public THCover.DefenseLevel currentDefenseLevel => cover?.defenseLevel ?? THCover.DefenseLevel.None;
+
+    /// <summary>Smoke lies between this squad and its enemy.</summary>
+    public bool isSmoked => MyEnemy is { } enemy && BattleController.For(this) is { } bc && bc.IsSquadSmokedToTarget(this, enemy);
+}
