@@ -25,6 +25,14 @@ public sealed class ResourceRegistry
     {
         providers.Add(p);
         cache.Clear();
+        // a path registered in code after someone asked for it must be found on the next request
+        if (p is CodeResourceProvider code) code.Registered += ForgetMisses;
+    }
+
+    private void ForgetMisses()
+    {
+        var misses = cache.Where(kv => kv.Value is null).Select(kv => kv.Key).ToList();
+        foreach (var key in misses) cache.Remove(key);
     }
 
     public T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
@@ -70,10 +78,21 @@ public sealed class CodeResourceProvider : IResourceProvider
     private readonly Dictionary<string, Func<object>> makers = new(StringComparer.Ordinal);
     private readonly List<(string prefix, Func<string, object?> maker)> prefixMakers = new();
 
-    public void Register(string path, Func<object> maker) => makers[path] = maker;
+    /// <summary>Raised after a path or prefix is registered, so caches can drop earlier misses.</summary>
+    public event Action? Registered;
+
+    public void Register(string path, Func<object> maker)
+    {
+        makers[path] = maker;
+        Registered?.Invoke();
+    }
 
     /// <summary>Answers every path under a prefix with a maker that may decline (null).</summary>
-    public void RegisterPrefix(string prefix, Func<string, object?> maker) => prefixMakers.Add((prefix, maker));
+    public void RegisterPrefix(string prefix, Func<string, object?> maker)
+    {
+        prefixMakers.Add((prefix, maker));
+        Registered?.Invoke();
+    }
 
     public object? Load(string path, Type type)
     {
