@@ -35,7 +35,7 @@ public sealed class BattleSceneAssembly
         CreatePointerObject(bc, cameraController);
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
-        bc.battleWeaponParameters.weaponParameters = BattleWeaponSets.For(level.era);
+        bc.battleWeaponParameters.LoadNamedSets(level.era);
         return bc;
     }
 

@@ -1,6 +1,9 @@
 namespace Tarn.Game.Tests;
 
-/// <summary>A squad whose enemy a test names, and which records every shot and blast it is dealt, with the time.</summary>
+/// <summary>
+/// A squad that stands where it was put, fights the enemy a test names, and records every shot and blast it
+/// is dealt (with the time) without losing anyone, so a weapon's schedule can be watched for as long as needed.
+/// </summary>
 public sealed class WeaponTestSquad : Squad
 {
     public Squad? enemy;
@@ -9,10 +12,12 @@ public sealed class WeaponTestSquad : Squad
 
     public override Squad? MyEnemy => EngineObject.Alive(enemy) ? enemy : null;
 
+    public override void OnBattleStarting() { }
+
     public override Damage ReceiveDamage(Damage damage)
     {
         hits.Add((Time.time, damage));
-        return base.ReceiveDamage(damage);
+        return damage;
     }
 
     public override void ReceiveExplosionDamage(Damage damage, Vector2 position, float radius) => blasts.Add((position, radius, damage));
