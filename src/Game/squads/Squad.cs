@@ -174,15 +174,6 @@ public partial class Squad : Behaviour
         return n > 0 ? sum / n : Vector2.Zero;
     }
 
-    /// <summary>Kills one member; the survivors' health marker moves to whoever now leads.</summary>
-    public virtual void KillSpecificSoldier(Soldier soldier, Damage damage)
-    {
-        soldier.Die(damage);
-        if (leader is { } l && EngineObject.Alive(healthDisplay)) l.AttachHealthDisplay(healthDisplay!);
-    }
-
-    public virtual void ReceiveExplosionDamage(Damage damage, Vector2 position, float radius) { }
-
     public void MaybeSay(SoldierSpeech.SpeechType type, float pctChance, float maxDelay = 0f) =>
         leader?.MaybeSay(type, pctChance, maxDelay);
 
@@ -201,37 +192,8 @@ public partial class Squad : Behaviour
     /// <summary>The point enemies aim at: the leader.</summary>
     public virtual Vector2 IncomingFireTargetPosition => leader is { } l ? l.transform.position : transform.position;
 
-    /// <summary>Where one shot at this squad lands: scattered around the aim point.</summary>
-    public virtual Vector2 RandomDamagePoint(Vector2 rayOrigin, float bias) => IncomingFireTargetPosition + Rng.insideUnitCircle * 0.35f;
-
     public float MortarAimingRadius =>
         0.65f * (BattleController.For(this)?.GetAbilityBonus(army, PlayerAbilities.Ability.MortarAccuracy, 1f) ?? 1f);
-
-    /// <summary>The damage one shot of the weapon deals when a soldier of this squad fires it.</summary>
-    public virtual Damage CalculateOutgoingDamage(Squad target, Soldier weaponUser, WeaponController weapon) =>
-        new(this, weapon.damageType, weapon.damage);
-
-    /// <summary>Direct damage from a shot: scaled by the battle's difficulty and taken off the health pool.</summary>
-    public virtual Damage ReceiveDamage(Damage damage)
-    {
-        var applied = BattleController.For(this)?.MogrifiedDamage(damage) ?? new Damage(damage);
-        health = System.Math.Clamp(health - applied.amount, 0f, MaxHealth);
-        return applied;
-    }
-
-    /// <summary>Every member fires as suppressing fire until the order's shots are used up.</summary>
-    public void BeginSuppressingFire()
-    {
-        suppressionShotCount = DEFAULT_SUPPRESSION_SHOTS;
-        foreach (var soldier in soldiers) soldier.IsSuppressing = true;
-    }
-
-    public void SubtractSuppressionShot()
-    {
-        suppressionShotCount--;
-        if (suppressionShotCount > 0) return;
-        foreach (var soldier in soldiers) soldier.IsSuppressing = false;
-    }
 
     protected internal override void LateUpdate()
     {
