@@ -48,13 +48,19 @@ public class DamageExplosionTests
     }
 
     [Theory]
-    [InlineData(0f, 11.05f, true)]
-    [InlineData(11.2f, 11.4f, false)]
-    [InlineData(99f, 100f, false)]
-    public void About_one_blast_in_nine_spares_the_whole_squad(float drawMin, float drawMax, bool spared)
+    // the spare draw, whether smoke lies between the squad and its enemy -> spared
+    [InlineData(0f, 11.05f, false, true)]
+    [InlineData(11.2f, 11.4f, false, false)]
+    [InlineData(99f, 100f, false, false)]
+    [InlineData(0f, 3.65f, true, true)]
+    [InlineData(3.75f, 11.05f, true, false)] // smoke makes a lucky escape rarer
+    public void About_one_blast_in_nine_spares_the_whole_squad(float drawMin, float drawMax, bool smoked, bool spared)
     {
         using var f = new DamageFixture();
         var squad = f.SpawnLine(Axis, Tarnhold.SquadType.Riflemen, 0f, 0.5f);
+        f.SpawnLine(Ally, Tarnhold.SquadType.Riflemen, -3f);
+        if (smoked) f.SmokeCloud(-1.5f);
+        Assert.Equal(smoked, squad.isSmoked);
 
         DamageFixture.RigNextPercentDraw(drawMin, drawMax);
         squad.ReceiveExplosionDamage(Blast(100f), Vector2.Zero, 1f);

@@ -130,6 +130,13 @@ public sealed class DamageFixture : IDisposable
         return cover;
     }
 
+    /// <summary>A smoke cloud (one that screens, not gas) standing at x in the lane.</summary>
+    public Smoke SmokeCloud(float x, int lane = 0)
+    {
+        var go = new GameObject("Smoke") { tag = BattleController.SmokeTag, transform = { position = new Vector2(x, LaneY(lane)) } };
+        return go.AddComponent<Smoke>();
+    }
+
     /// <summary>A weapon on its own object, armed with a set of the given type and damage.</summary>
     public WeaponController Weapon(WeaponParameters.WeaponType type, float damage = 10f, Damage.Type damageType = Damage.Type.Normal)
     {

@@ -109,6 +109,24 @@ public class DamageModifierTests
     }
 
     [Fact]
+    public void Smoke_between_the_squad_and_its_enemy_spoils_its_aim()
+    {
+        using var f = new DamageFixture();
+        var shooter = f.SpawnLine(AllyArmy, Type.Riflemen, 0f);
+        var target = f.SpawnLine(AxisArmy, Type.Riflemen, 3f);
+        var rifle = f.Weapon(W.Rifle, 10f);
+        Assert.Same(target, shooter.MyEnemy);
+        Assert.Equal(10f, shooter.CalculateOutgoingDamage(target, shooter.leader!, rifle).amount, 4);
+
+        var smoke = f.SmokeCloud(1.5f);
+        Assert.Equal(3f, shooter.CalculateOutgoingDamage(target, shooter.leader!, rifle).amount, 4);
+        Assert.Equal(3f, target.CalculateOutgoingDamage(shooter, target.leader!, rifle).amount, 4);
+
+        smoke.transform.position = new Vector2(-1f, 0f); // behind the shooter it screens nothing
+        Assert.Equal(10f, shooter.CalculateOutgoingDamage(target, shooter.leader!, rifle).amount, 4);
+    }
+
+    [Fact]
     public void Explosives_training_helps_infantry_explosions_only()
     {
         using var f = WithAbilities(E1944, AllyArmy, new[] { Ally.Explosives }, Array.Empty<Axis>());
