@@ -25,7 +25,7 @@ public sealed class BattleTemplates
     public Template Soldier(string name) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
-        go.AddComponent<Soldier>();
+        WeaponFittings.Attach(go.AddComponent<Soldier>());
         var view = go.AddComponent<SpriteRenderer>();
         view.sortingLayerName = "Actors";
         go.AddComponent<SoldierLook>().view = view;
