@@ -99,6 +99,11 @@ public partial class BattleController
 
     public bool IsLaneSelecting1944 => userSelectionRoutine is not null;
 
+    private int laneChoiceCancelledFrame = -1;
+
+    /// <summary>Escape belongs to a lane choice while one runs or was given up this frame, not to the pause screen.</summary>
+    public bool IsEscapeTakenByLaneChoice => IsLaneSelecting1944 || laneChoiceCancelledFrame == Time.frameCount;
+
     /// <summary>Asks the player for a lane; the callback gets the lane, or −1 when the choice is abandoned.</summary>
     public Routine UserSelectLane1944(Func<int, bool>? laneValidator, Action<int>? callbackForLane)
     {
@@ -114,6 +119,7 @@ public partial class BattleController
     public void CancelUserSelectLane1944()
     {
         if (userSelectionRoutine is null) return;
+        laneChoiceCancelledFrame = Time.frameCount;
         StopCoroutine(userSelectionRoutine);
         userSelectionRoutine = null;
         var callback = userSelectionCallback;

@@ -246,7 +246,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener
 
         initialObjectiveSquadCount = System.Math.Max(initialObjectiveSquadCount, LivingEnemyObjectiveSquadCount);
 
-        if (panelPause is not null && !panelPause.IsShown && Input.GetKeyDown(KeyCode.Escape))
+        if (panelPause is not null && !panelPause.IsShown && !IsEscapeTakenByLaneChoice && Input.GetKeyDown(KeyCode.Escape))
             panelPause.Show();
 
         if (Input.GetKeyDown(KeyCode.Tab))

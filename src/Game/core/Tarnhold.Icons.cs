@@ -76,17 +76,23 @@ public static partial class Tarnhold
         LoadIcon(CommandIconPath(game, type, enabled),
             $"GetCommandIcon({game}, {army}, {type}, {enabled}): Unrecognized support combination.");
 
-    internal static string SquadIconPath(Game game, Army army, SquadType type, bool enabled)
+    public static string SquadIconPath(Game game, Army army, SquadType type, bool enabled)
     {
         string armyWord = army == Army.Axis ? "german" : game == Game.One ? "british" : "US";
         return $"{GetGameYearString(game)}/HUD/{(enabled ? "" : "disabled_")}icon_{armyWord}_{LowerFirst(type.ToString())}";
     }
 
-    internal static string VictoryIconPath<TVictory>(Game game, TVictory type) where TVictory : struct, Enum =>
+    public static string VictoryIconPath<TVictory>(Game game, TVictory type) where TVictory : struct, Enum =>
         $"{GetGameYearString(game)}/HUD/icon_victory_{LowerFirst(type.ToString())}";
 
-    internal static string CommandIconPath(Game game, CommandType type, bool enabled) =>
+    public static string CommandIconPath(Game game, CommandType type, bool enabled) =>
         $"{GetGameYearString(game)}/HUD/Commands/{(enabled ? "" : "disabled_")}intelPanel_{commandTypeIconNames[type]}";
+
+    /// <summary>The trench-panel icon's path for a squad type, or nothing for a type without one.</summary>
+    public static string? SquadTrenchIconPath(SquadType type) => squadTypesToTrenchIconPaths.GetValueOrDefault(type);
+
+    /// <summary>The intelligence-panel icon's path for a squad type, or nothing for a type without one.</summary>
+    public static string? SquadIntelIconPath(SquadType type) => squadTypesToIntelIconPaths.GetValueOrDefault(type);
 
     private static Sprite? LoadIcon(string path, string errorWhenMissing)
     {

@@ -27,11 +27,13 @@ public sealed class Flashable : Behaviour
         AssignMaterial(material);
     }
 
-    // UI images take the material here as well once the UI toolkit has them.
+    // World sprites and UI graphics (HUD icons, clock wipes) flash the same way.
     private void AssignMaterial(Material m)
     {
         var sprite = GetComponent<SpriteRenderer>();
         if (sprite is not null) sprite.material = m;
+        var graphic = GetComponent<Graphic>();
+        if (graphic is not null) graphic.material = m;
     }
 
     /// <summary>Starts a flash, cancelling one in progress (whose completion callback then never runs).</summary>
