@@ -69,7 +69,7 @@ public sealed class BattleQueriesFixture : IDisposable
             c.baseSquadTemplate = new Template("Squad", p =>
             {
                 var squad = new GameObject("Squad", p) { tag = "Squad" };
-                squad.AddComponent<ProbeSquad>();
+                squad.AddComponent<ProbeSquad>().startDormant = true; // stays where a case stands it, instead of advancing
                 return squad;
             });
             c.baseSoldierTemplate = new Template("Soldier", p =>

@@ -234,8 +234,7 @@ public class VictoryTests
 
         var xpBefore = f.campaign.PlayerXP;
 
-        f.bc.OnSquadReachedVictoryEdge(flanker);
-        f.bc.OnSquadDestroyed(flanker); // how a squad reports its removal
+        f.bc.OnSquadReachedVictoryEdge(flanker); // the squad reports its own removal as it leaves
         f.runner.Frames(1);
 
         Assert.False(f.bc.IsBattleWon);
