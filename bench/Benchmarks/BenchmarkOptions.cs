@@ -3,9 +3,8 @@ namespace Tarn.Benchmarks;
 /// <summary>Command-line settings of a benchmark run.</summary>
 public sealed record BenchmarkOptions(int Objects, int Frames, int WarmupFrames)
 {
-    public static BenchmarkOptions Parse(ReadOnlySpan<string> args)
+    public static BenchmarkOptions Parse(ReadOnlySpan<string> args, int objects = 2000, int frames = 3000, int warmup = 600)
     {
-        int objects = 2000, frames = 3000, warmup = 600;
         for (int i = 0; i < args.Length; i++)
         {
             string name = args[i];

@@ -10,8 +10,11 @@ public static class Program
             case "headless":
                 HeadlessFrameBenchmark.Run(BenchmarkOptions.Parse(args.AsSpan(1)));
                 return 0;
+            case "soldiers":
+                SoldierFrameBenchmark.Run(BenchmarkOptions.Parse(args.AsSpan(1), objects: 300, frames: 1200, warmup: 120));
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Benchmarks headless [--objects N] [--frames N]");
+                Console.Error.WriteLine("usage: Benchmarks headless|soldiers [--objects N] [--frames N] [--warmup N]");
                 return 2;
         }
     }

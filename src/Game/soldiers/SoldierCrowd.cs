@@ -6,7 +6,8 @@ namespace Tarn.Game;
 /// Every soldier of one battle, as they stood when the frame's first soldier asked, sorted by x. The
 /// repulsion that keeps soldiers from bunching up only reaches 2 units, so each soldier scans the narrow
 /// window of x around himself instead of the whole battle. Built at most once a frame into reused
-/// arrays: nothing is allocated per frame once the arrays have grown to the battle's size.
+/// arrays (positions and squads side by side, so the scan reads only floats and references it needs):
+/// nothing is allocated per frame once the arrays have grown to the battle's size.
 /// </summary>
 public sealed class SoldierCrowd
 {
@@ -16,17 +17,15 @@ public sealed class SoldierCrowd
     private static readonly ConditionalWeakTable<BattleController, SoldierCrowd> crowds = new();
 
     private readonly List<GameObject> tagged = new();
-    private float[] xs = new float[64];
-    private Entry[] entries = new Entry[64];
+    // Sorted by x: the scan's columns.
+    private float[] xs = new float[64], ys = new float[64];
+    private Transform?[] squads = new Transform?[64];
+    // Gathered in tag order, then permuted by the sort.
+    private float[] unsortedYs = new float[64];
+    private Transform?[] unsortedSquads = new Transform?[64];
+    private int[] order = new int[64];
     private int count;
     private int builtFrame = -1;
-
-    private struct Entry
-    {
-        public Soldier soldier;
-        public Transform? squad;
-        public Vector2 position;
-    }
 
     public static SoldierCrowd For(BattleController bc) => crowds.GetValue(bc, _ => new SoldierCrowd());
 
@@ -44,7 +43,7 @@ public sealed class SoldierCrowd
     /// The push away from the soldiers within reach: each neighbour q at distance d adds
     /// (p − q) × c / (1.5 d)², c being 1 for a squad mate and 0.25 for anyone else, and the sum is divided
     /// by the number of soldiers in the battle. A neighbour standing exactly on p has no direction to push
-    /// in and is left out.
+    /// in and is left out, which also leaves out the soldier himself.
     /// </summary>
     public Vector2 RepulsionForce(Soldier soldier)
     {
@@ -52,21 +51,26 @@ public sealed class SoldierCrowd
         if (count == 0) return Vector2.Zero;
         Vector2 p = soldier.transform.position;
         var ownSquad = soldier.transform.parent;
-        var force = Vector2.Zero;
+        float fx = 0f, fy = 0f;
         const float reach2 = RepulsionReach * RepulsionReach;
 
-        for (var i = FirstAtOrAbove(p.X - RepulsionReach); i < count && xs[i] < p.X + RepulsionReach; i++)
+        var end = p.X + RepulsionReach;
+        for (var i = FirstAtOrAbove(p.X - RepulsionReach); i < count; i++)
         {
-            ref readonly var q = ref entries[i];
-            if (ReferenceEquals(q.soldier, soldier)) continue;
-            var delta = p - q.position;
-            var d2 = delta.LengthSquared();
+            var qx = xs[i];
+            if (qx >= end) break;
+            float dx = p.X - qx, dy = p.Y - ys[i];
+            var d2 = dx * dx + dy * dy;
             if (d2 >= reach2 || d2 <= 0f) continue;
-            var c = ReferenceEquals(q.squad, ownSquad) ? 1f : OtherSquadRepulsion;
-            force += delta * (c / (2.25f * d2));
+            var k = (ReferenceEquals(squads[i], ownSquad) ? 1f : OtherSquadRepulsion) / (2.25f * d2);
+            fx += dx * k;
+            fy += dy * k;
         }
-        return force / count;
+        return new Vector2(fx, fy) / count;
     }
+
+    /// <summary>Forgets this frame's picture, so the next question looks again (after placing soldiers by hand).</summary>
+    public void Invalidate() => builtFrame = -1;
 
     private void Refresh()
     {
@@ -75,23 +79,38 @@ public sealed class SoldierCrowd
         builtFrame = frame;
 
         GameObject.FindGameObjectsWithTag(BattleController.SoldierTag, tagged);
-        if (entries.Length < tagged.Count)
-        {
-            var size = System.Math.Max(tagged.Count, entries.Length * 2);
-            entries = new Entry[size];
-            xs = new float[size];
-        }
+        Grow(tagged.Count);
         count = 0;
         for (var i = 0; i < tagged.Count; i++)
         {
-            var go = tagged[i];
-            if (go.GetComponent<Soldier>() is not { } soldier || soldier.squad is null) continue;
+            if (tagged[i].GetComponent<Soldier>() is not { } soldier || soldier.squad is null) continue;
             Vector2 position = soldier.transform.position;
-            entries[count] = new Entry { soldier = soldier, squad = soldier.transform.parent, position = position };
             xs[count] = position.X;
+            unsortedYs[count] = position.Y;
+            unsortedSquads[count] = soldier.transform.parent;
+            order[count] = count;
             count++;
         }
-        Array.Sort(xs, entries, 0, count);
+        Array.Sort(xs, order, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            ys[i] = unsortedYs[order[i]];
+            squads[i] = unsortedSquads[order[i]];
+        }
+        // Let go of squads that are gone rather than hold them until the crowd shrinks.
+        Array.Clear(unsortedSquads, 0, count);
+    }
+
+    private void Grow(int needed)
+    {
+        if (xs.Length >= needed) return;
+        var size = System.Math.Max(needed, xs.Length * 2);
+        xs = new float[size];
+        ys = new float[size];
+        squads = new Transform?[size];
+        unsortedYs = new float[size];
+        unsortedSquads = new Transform?[size];
+        order = new int[size];
     }
 
     // The first index whose x is at least the given one, by binary search over the sorted xs.

@@ -1,0 +1,68 @@
+namespace Tarn.Game.Tests;
+
+public class MovementRepulsionTests
+{
+    // The force as written: every other soldier of the battle within 2, nothing for one on the very spot.
+    private static Vector2 BruteForce(BattleController bc, Soldier p)
+    {
+        var all = bc.AllSoldiers.ToList();
+        var force = Vector2.Zero;
+        foreach (var q in all)
+        {
+            if (q == p) continue;
+            var delta = (Vector2)p.transform.position - q.transform.position;
+            var d = delta.Length();
+            if (d >= 2f || d == 0f) continue;
+            var c = q.squad == p.squad ? 1f : 0.25f;
+            force += delta * c / ((1.5f * d) * (1.5f * d));
+        }
+        return force / all.Count;
+    }
+
+    [Fact]
+    public void The_window_search_finds_the_same_push_as_visiting_every_soldier()
+    {
+        using var f = new PostureFixture();
+        var squads = new List<Squad> { f.allies, f.enemies };
+        for (var i = 0; i < 6; i++) squads.Add(f.Quiet(f.battle.Spawn(i % 2 == 0 ? Tarnhold.Army.Ally : Tarnhold.Army.Axis, i % 3)));
+        var soldiers = squads.SelectMany(s => s.soldiers).ToList();
+        foreach (var soldier in soldiers)
+            soldier.transform.position = new Vector2(Rng.Range(-3f, 3f), Rng.Range(-4.5f, 0.5f));
+        soldiers[1].transform.position = soldiers[0].transform.position; // one pair on the very same spot
+
+        var crowd = SoldierCrowd.For(f.bc);
+        crowd.Invalidate(); // the squads spawned this frame came after the picture their first steps took
+
+        Assert.Equal(soldiers.Count, crowd.Count);
+        foreach (var soldier in soldiers)
+        {
+            var expected = BruteForce(f.bc, soldier);
+            var found = crowd.RepulsionForce(soldier);
+            Assert.True(float.IsFinite(found.X) && float.IsFinite(found.Y));
+            Assert.Equal(expected.X, found.X, 4);
+            Assert.Equal(expected.Y, found.Y, 4);
+        }
+        Assert.NotEqual(Vector2.Zero, crowd.RepulsionForce(soldiers[2]));
+    }
+
+    [Fact]
+    public void The_push_allocates_nothing_once_the_battle_has_been_seen()
+    {
+        using var f = new PostureFixture();
+        var soldiers = f.allies.soldiers.Concat(f.enemies.soldiers).ToList();
+        var crowd = SoldierCrowd.For(f.bc);
+        for (var warmUp = 0; warmUp < 2; warmUp++) // the first rebuilds set up the runtime's sorting once
+        {
+            crowd.RepulsionForce(soldiers[0]);
+            f.runner.Frames(1);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sum = Vector2.Zero;
+        foreach (var soldier in soldiers) sum += crowd.RepulsionForce(soldier); // the first call rebuilds for the new frame
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(float.IsFinite(sum.X));
+    }
+}
