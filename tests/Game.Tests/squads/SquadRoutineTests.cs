@@ -167,6 +167,28 @@ public class SquadRoutineTests
         Assert.False(squad.ShouldAssault);
     }
 
+    [Fact]
+    public void An_assault_whose_target_is_gone_runs_an_advance_inside_the_first_so_two_are_alive()
+    {
+        using var f = new SquadFixture();
+        var trench = f.Cover(-3.5f, -3f);
+        var enemy = f.Place(Axis, -3.2f);
+        enemy.cover = trench;
+        trench.OnSquadEnteringCover(enemy);
+        var squad = f.Spawn(Ally, -10f, 1, Tarnhold.SquadType.Assault);
+        Assert.True(f.RunUntil(() => squad.activity == Squad.Activity.AssaultingTrench, 5f));
+
+        enemy.DestroySquad();
+        f.Seconds(0.2f);
+
+        Assert.Equal(Squad.Activity.Advancing, squad.activity);
+        Assert.Equal(2, squad.countDoAdvance);
+        Assert.True(Intents(squad, Soldier.Activity.Advancing));
+
+        squad.Halt();
+        Assert.Equal(0, squad.countDoAdvance);
+    }
+
     public enum AssaultCase { Charges, NotAnAssaultSquad, EnemyInTheOpen, MemberPinned, CoverOnTheWay, BattleDecided }
 
     [Theory]
