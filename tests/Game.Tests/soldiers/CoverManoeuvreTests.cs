@@ -14,10 +14,12 @@ public class CoverManoeuvreTests
 
     private static IEnumerable<string> Messages(Soldier soldier) => soldier.debugLog.Select(e => e.message);
 
-    [Fact]
-    public void An_advancing_soldier_hops_a_cover_his_squad_may_not_enter_and_runs_on()
+    [Theory]
+    [InlineData(Tarnhold.Game.Two, new[] { "run_hop_cover" })]
+    [InlineData(Tarnhold.Game.One, new[] { "enterTrench", "exitTrench" })] // down into the trench and out the far side
+    public void An_advancing_soldier_hops_a_cover_his_squad_may_not_enter_and_runs_on(Tarnhold.Game game, string[] hop)
     {
-        using var f = new PostureFixture(step: 1f / 30f);
+        using var f = new PostureFixture(game, step: 1f / 30f);
         var soldier = f.enemies.leader!; // runs right to left
         var start = soldier.x;
         var cover = Cover(f, start - 1.5f, start - 1f);
@@ -28,9 +30,9 @@ public class CoverManoeuvreTests
 
         soldier.Advance();
         Assert.True(f.runner.Until(() => soldier.currentAction == Activity.HoppingCover, 5f));
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 5f));
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f));
 
-        Assert.Contains("run_hop_cover", played);
+        Assert.Equal(hop, played.Where(hop.Contains));
 
         Assert.True(soldier.x < cover.visualLeft);
         Assert.Equal(Activity.Advancing, soldier.currentIntent);

@@ -146,4 +146,23 @@ public class MovementTests
         soldier.TeleportTo(new Vector2(2f, -0.2f), true);
         Assert.Equal(new Vector2(2f, -0.2f), soldier.lastPosition);
     }
+
+    [Fact]
+    public void An_assault_charges_to_a_staggered_point_short_of_the_enemy_then_fights_from_there()
+    {
+        using var f = new PostureFixture(step: 1f / 30f);
+        f.battle.Place(f.allies, -2f);
+        f.battle.Place(f.enemies, 2f);
+        var soldier = f.Leader;
+        Assert.Same(f.enemies, f.allies.MyEnemy);
+
+        soldier.AssaultEnemy();
+        Assert.Equal((Activity.Assaulting, Posture.Standing, true), (soldier.currentIntent, soldier.posture, soldier.moving));
+        Assert.True(f.runner.Until(() => !soldier.moving, 10f));
+
+        // The waypoint is 2.5 short of the enemy's leader; each man stops up to 0.1 past it.
+        Assert.InRange(soldier.x, -0.5f, -0.4f + 0.05f);
+        Assert.Equal(Activity.Assaulting, soldier.currentIntent);
+        Assert.Contains("DoEngagement()", soldier.debugLog.Select(e => e.message));
+    }
 }
