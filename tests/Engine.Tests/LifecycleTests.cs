@@ -130,6 +130,9 @@ public class LifecycleTests
         Assert.Null(root.transform.Find("Contents"));
         Assert.False(header.IsAlive);
         Assert.Equal(new[] { other }, GameObject.FindGameObjectsWithTag("Marker"));
+        var reused = new List<GameObject> { root }; // the caller's list is cleared, then filled
+        GameObject.FindGameObjectsWithTag("Marker", reused);
+        Assert.Equal(new[] { other }, reused);
         Assert.Same(other, GameObject.FindWithTag("Marker"));
         Assert.Null(root.GetComponent<Probe>());
         Assert.Null(root.GetComponentInChildren<Host>());
