@@ -5,5 +5,6 @@ public static class Program
     public static int Main(string[] args) =>
         new CommandDispatcher(new PlayCommand())
             .Add(new BenchDrawCommand())
+            .Add(new SimulateCommand())
             .Run(args);
 }

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+
+namespace Tarn.Content;
+
+/// <summary>
+/// Fights one battle scene headless with both armies played by their AI controllers, as fast as the
+/// machine allows, with a fixed step, until the battle is decided or the time limit passes. The same
+/// options give the same battle, frame for frame.
+/// </summary>
+public static class BattleSimulation
+{
+    public static SimulationResult Run(SimulationOptions options)
+    {
+        var wall = Stopwatch.StartNew();
+        using var world = new World(new WorldOptions { Seed = options.Seed });
+        var counter = new SimulationLogCounter();
+        world.Log.AddSink(counter);
+        using var file = options.LogPath is null ? null : new FileLogSink(options.LogPath);
+        if (file is not null) world.Log.AddSink(file);
+        CampaignController.Destroy();
+        BattleController.SkirmishSettings.Clear();
+        try
+        {
+            GameContent.Install(world);
+            if (!world.Scenes.RegisteredNames.Contains(options.Scene))
+                throw new SimulationException($"no scene named '{options.Scene}'");
+            var level = LevelLibrary.Load(options.Scene);
+            if (level.skirmish is { } defaults)
+            {
+                var settings = defaults.ToSettings(level);
+                if (options.Difficulty is { } d) settings.difficulty = d;
+                if (options.Mood is { } m) settings.aiMood = m;
+                BattleController.SkirmishSettings.Write(settings);
+            }
+
+            world.Scenes.LoadScene(options.Scene);
+            world.Step(options.Step);
+            var bc = GameObject.FindObjectOfType<BattleController>()
+                ?? throw new SimulationException($"scene '{options.Scene}' has no battle controller");
+            if (level.skirmish is null)
+            {
+                if (options.Difficulty is { } d) bc.difficulty = d;
+                if (options.Mood is { } m) foreach (var ai in bc.GetComponents<ArmyAIController>()) ai.mood = m;
+            }
+            HandPlayerArmyToItsAI(bc);
+
+            var frames = 1;
+            var limit = options.MaxMinutes * 60f;
+            while (!bc.IsBattleWon && Time.timeSinceLevelLoad < limit)
+            {
+                world.Step(options.Step);
+                frames++;
+            }
+
+            var armies = new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis }.Select(army => ArmyResult(bc, army)).ToList();
+            var enemyAI = AIFor(bc, enemySide: true);
+            var seconds = bc.IsBattleWon ? bc.missionVictoryTime : Time.timeSinceLevelLoad;
+            return new SimulationResult(options.Scene, options.Seed, bc.Game, bc.difficulty, enemyAI?.mood ?? ArmyAIController.Mood.Balanced,
+                bc.victoryArmy, bc.victoryType, seconds, frames, wall.Elapsed.TotalSeconds, armies,
+                counter.Warnings, counter.Errors, counter.FirstErrors);
+        }
+        finally
+        {
+            BattleController.SkirmishSettings.Clear();
+            CampaignController.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Switches the player's controller on with the enemy's pacing, so the two sides meet on equal terms;
+    /// the player's own lists (what the player may field and call) stay as the level gave them.
+    /// </summary>
+    private static void HandPlayerArmyToItsAI(BattleController bc)
+    {
+        var player = AIFor(bc, enemySide: false) ?? throw new SimulationException("the battle has no AI controller for the player's army");
+        if (AIFor(bc, enemySide: true) is { } enemy)
+        {
+            player.initialSpawnDelay = enemy.initialSpawnDelay;
+            player.spawnDelay = enemy.spawnDelay;
+            player.maxSquadsToSpawn = enemy.maxSquadsToSpawn;
+            player.supportDelay = enemy.supportDelay;
+            player.laneSelectionMode = enemy.laneSelectionMode;
+            player.mood = enemy.mood;
+            player.tankMoratoriumDuration = enemy.tankMoratoriumDuration;
+            player.fireSupportMoratoriumDuration = enemy.fireSupportMoratoriumDuration;
+            player.ignoreResupplyTimeouts = enemy.ignoreResupplyTimeouts;
+        }
+        // The scene has started already (a freshly built scene starts in its own frame): switching the
+        // controller on now starts its routines.
+        player.IsAIActive = true;
+    }
+
+    private static ArmyAIController? AIFor(BattleController bc, bool enemySide) =>
+        bc.GetComponents<ArmyAIController>().FirstOrDefault(ai => ai.forEnemySide == enemySide);
+
+    private static SimulationArmyResult ArmyResult(BattleController bc, Tarnhold.Army army)
+    {
+        var prefix = army.ToString();
+        var stats = bc.battleStats.stats
+            .Where(p => p.Key.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(p => new KeyValuePair<string, int>(p.Key[prefix.Length..], p.Value))
+            .ToList();
+        return new SimulationArmyResult(army, bc.MoraleForArmy(army)?.MoralePercent ?? 0f, bc.GetArmyGroundPercent(army), stats);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Tarn.Content;
+
+namespace Tarn.Desktop;
+
+/// <summary>
+/// "simulate": one battle scene fought headless by both armies' AI, as fast as the machine allows, with a
+/// summary of the outcome. Balance work and the benchmark use it; the same seed gives the same summary
+/// (the wall-clock figure aside).
+/// </summary>
+public sealed class SimulateCommand : IProgramCommand
+{
+    public const int DecidedExitCode = 0, ErrorExitCode = 1, UndecidedExitCode = 2;
+
+    private readonly TextWriter output, errors;
+
+    public SimulateCommand(TextWriter? output = null, TextWriter? errors = null)
+    {
+        this.output = output ?? Console.Out;
+        this.errors = errors ?? Console.Error;
+    }
+
+    public string Name => "simulate";
+    public string Usage => SimulateOptions.Usage;
+
+    public int Run(IReadOnlyList<string> args)
+    {
+        var options = SimulateOptions.Parse(args);
+        SimulationResult result;
+        try
+        {
+            result = BattleSimulation.Run(new SimulationOptions(options.Scene!, options.Seed, options.Difficulty, options.Mood, options.MaxMinutes)
+            {
+                LogPath = options.LogPath,
+            });
+        }
+        catch (Exception e) when (e is not UsageException)
+        {
+            errors.WriteLine($"{Tarn.Game.GameInfo.Title} simulate: {e.Message}");
+            return ErrorExitCode;
+        }
+
+        if (options.Json) output.WriteLine(result.ToJson());
+        else WriteSummary(result);
+        return result.Decided ? DecidedExitCode : UndecidedExitCode;
+    }
+
+    private void WriteSummary(SimulationResult r)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine(string.Format(c, "{0} (seed {1}, {2}, {3}, mood {4})", r.Scene, r.Seed, Tarn.Game.Tarnhold.GetGameYearString(r.Era), r.Difficulty, r.Mood));
+        output.WriteLine(r.Decided
+            ? string.Format(c, "  {0} won by {1} after {2:0.0} game seconds", r.Winner, r.VictoryType, r.GameSeconds)
+            : string.Format(c, "  undecided after {0:0.0} game seconds", r.GameSeconds));
+        foreach (var army in r.Armies)
+            output.WriteLine(string.Format(c, "  {0}: morale {1:0.0}%, ground {2:0.0}%, {3}", army.Army, army.MoralePercent, army.GroundPercent,
+                string.Join(", ", army.Stats.Select(s => $"{s.Key} {s.Value}"))));
+        output.WriteLine(string.Format(c, "  {0} frames in {1:0.00} s wall time ({2:0}x real time); {3} warnings, {4} errors",
+            r.Frames, r.WallSeconds, r.GameSeconds / System.Math.Max(r.WallSeconds, 1e-6), r.Warnings, r.Errors));
+        foreach (var e in r.FirstErrors) output.WriteLine("    error: " + e);
+    }
+}
