@@ -270,9 +270,8 @@ public partial class Squad
 
     // ---- Ability bonuses ----
     // 1 while the ability is not active or the battle has no ability record. The record stores grid
-    // places without their era, so a member of the other era would answer for whatever ability shares its
-    // place in this era's grid (a defensive upgrade would sharpen every rifle); such members count as
-    // not bought.
+    // places without their era, so asking for a member of the other era answers for this era's ability
+    // at the same place; that is how the upgrade grid carries effects between the eras' tables.
 
     private float ArmyBonus(Tarnhold.Army of, PlayerAbilities.Ability ability)
     {
@@ -281,12 +280,8 @@ public partial class Squad
     }
 
     private float AllyBonus(PlayerAbilities.AllyAbility ability) =>
-        BattleController.For(this) is { abilities: { } owned } bc && owned.GetAbility(ability).game == bc.Game
-            ? bc.GetAbilityBonus(ability, 1f)
-            : 1f;
+        BattleController.For(this) is { } bc ? bc.GetAbilityBonus(ability, 1f) : 1f;
 
     private float AxisBonus(PlayerAbilities.AxisAbility ability) =>
-        BattleController.For(this) is { abilities: { } owned } bc && owned.GetAbility(ability).game == bc.Game
-            ? bc.GetAbilityBonus(ability, 1f)
-            : 1f;
+        BattleController.For(this) is { } bc ? bc.GetAbilityBonus(ability, 1f) : 1f;
 }

@@ -37,20 +37,29 @@ public class DamageModifierTests
             { E1944, AllyArmy, Type.Riflemen, W.Rifle, new[] { Ally.Ballistics }, noAxis, Bonus(Ally.Ballistics) },
             { E1944, AllyArmy, Type.Assault, W.SMG, new[] { Ally.Ballistics, Ally.AssaultTactics }, noAxis, Bonus(Ally.Ballistics) * Bonus(Ally.AssaultTactics) },
             { E1944, AllyArmy, Type.MachineGun, W.MG, new[] { Ally.Ballistics, Ally.FireSupport }, noAxis, Bonus(Ally.FireSupport) },
-            { E1944, AxisArmy, Type.Riflemen, W.SMG, none, new[] { Axis.Ballistics }, 1f }, // the Axis drill is for rifles only
-            { E1944, AxisArmy, Type.Sniper, W.Rifle, none, new[] { Axis.Ballistics, Axis.Scharfschutze }, Bonus(Axis.Ballistics) * Bonus(Axis.Scharfschutze) },
+            // the Axis drill is for rifles only, but Axis Ballistics (slot 0) also answers for Ballistics1917 (22), asked for every weapon
+            { E1944, AxisArmy, Type.Riflemen, W.SMG, none, new[] { Axis.Ballistics }, Bonus(Axis.Ballistics1917) },
+            // Ballistics (slot 0) also answers for Ballistics1917 (22), Scharfschutze (slot 8) for Sturmtruppen (30)
+            { E1944, AxisArmy, Type.Sniper, W.Rifle, none, new[] { Axis.Ballistics, Axis.Scharfschutze },
+                Bonus(Axis.Ballistics) * Bonus(Axis.Ballistics1917) * Bonus(Axis.Scharfschutze) * Bonus(Axis.Sturmtruppen) },
             // the machine-gun drill of the Axis counts only from cover (this squad stands in the open)
             { E1944, AxisArmy, Type.MachineGun, W.MG, none, new[] { Axis.MachineGunTraining }, 1f },
-            // a defensive upgrade that shares its grid place with a fire upgrade of the other era is no fire upgrade
-            { E1944, AllyArmy, Type.Riflemen, W.Rifle, new[] { Ally.TakeCover }, noAxis, 1f },
-            { E1944, AxisArmy, Type.Assault, W.SMG, none, new[] { Axis.Scharfschutze }, 1f },
+            // an upgrade of this era also answers for the other era's upgrade at the same grid place
+            // Ally TakeCover (slot 1) answers for Ballistics1917 (23), which every Ally squad asks for
+            { E1944, AllyArmy, Type.Riflemen, W.Rifle, new[] { Ally.TakeCover }, noAxis, Bonus(Ally.Ballistics1917) },
+            // Scharfschutze (slot 8) answers for Sturmtruppen (30); its own bonus is asked for snipers only
+            { E1944, AxisArmy, Type.Assault, W.SMG, none, new[] { Axis.Scharfschutze }, Bonus(Axis.Sturmtruppen) },
             // one army's abilities never help the other army's squads
             { E1944, AllyArmy, Type.Sniper, W.Rifle, none, new[] { Axis.Ballistics, Axis.Scharfschutze }, 1f },
             { E1917, AllyArmy, Type.Riflemen, W.Rifle, new[] { Ally.Ballistics1917 }, noAxis, Bonus(Ally.Ballistics1917) },
-            { E1917, AllyArmy, Type.MachineGun, W.MG, new[] { Ally.FireSupport1917, Ally.RangeTraining, Ally.Ballistics1917 }, noAxis, Bonus(Ally.FireSupport1917) * Bonus(Ally.Ballistics1917) },
+            // RangeTraining (30, slot 8) also answers for FireSupport (8), a machine-gun bonus; its own bonus is asked for snipers only
+            { E1917, AllyArmy, Type.MachineGun, W.MG, new[] { Ally.FireSupport1917, Ally.RangeTraining, Ally.Ballistics1917 }, noAxis,
+                Bonus(Ally.FireSupport1917) * Bonus(Ally.Ballistics1917) * Bonus(Ally.FireSupport) },
             { E1917, AllyArmy, Type.Sniper, W.Rifle, new[] { Ally.RangeTraining, Ally.TankCommand }, noAxis, Bonus(Ally.RangeTraining) },
             { E1917, AllyArmy, Type.Tank, W.Cannon, new[] { Ally.TankCommand }, noAxis, Bonus(Ally.TankCommand) },
-            { E1917, AxisArmy, Type.Riflemen, W.Rifle, none, new[] { Axis.Ballistics1917, Axis.Sturmtruppen }, Bonus(Axis.Ballistics1917) * Bonus(Axis.Sturmtruppen) },
+            // Ballistics1917 (22, slot 0) also answers for the rifle drill Ballistics (0)
+            { E1917, AxisArmy, Type.Riflemen, W.Rifle, none, new[] { Axis.Ballistics1917, Axis.Sturmtruppen },
+                Bonus(Axis.Ballistics) * Bonus(Axis.Ballistics1917) * Bonus(Axis.Sturmtruppen) },
             { E1917, AxisArmy, Type.MachineGun, W.MG, new[] { Ally.FireSupport1917 }, noAxis, 1f },
         };
     }
@@ -70,17 +79,18 @@ public class DamageModifierTests
         Assert.Equal(type, damage.instigatorType);
     }
 
+    // MachineGunTraining (4) and MachineGunTrench (26) share slot 4 and both are asked from cover, so buying
+    // either one gives both bonuses.
     [Theory]
-    [InlineData(E1944, false, 1f)]
-    [InlineData(E1944, true, -1f)] // the training bonus alone: its 1917 twin is not bought
-    [InlineData(E1917, true, -2f)] // the trench bonus
-    public void Axis_machine_guns_in_cover_get_their_drill(Era era, bool inCover, float factor)
+    [InlineData(E1944, false)]
+    [InlineData(E1944, true)]
+    [InlineData(E1917, true)]
+    public void Axis_machine_guns_in_cover_get_their_drill(Era era, bool inCover)
     {
         using var f = WithAbilities(era, AxisArmy, Array.Empty<Ally>(), era == E1944 ? new[] { Axis.MachineGunTraining } : new[] { Axis.MachineGunTrench });
         var shooter = f.SpawnLine(AxisArmy, Type.MachineGun, 0f);
         if (inCover) shooter.cover = f.Cover(THCover.DefenseLevel.High);
-        if (factor == -1f) factor = Bonus(Axis.MachineGunTraining);
-        if (factor == -2f) factor = Bonus(Axis.MachineGunTrench);
+        var factor = inCover ? Bonus(Axis.MachineGunTraining) * Bonus(Axis.MachineGunTrench) : 1f;
 
         var damage = shooter.CalculateOutgoingDamage(f.SpawnLine(AllyArmy, Type.Riflemen, -5f), shooter.leader!, f.Weapon(W.MG, 10f));
 
@@ -159,16 +169,21 @@ public class DamageModifierTests
             { "riflemen hit from cover", E1944, AllyArmy, Type.Riflemen, open, (Type.MachineGun, true, 0), none, noAxis, 1f },
             { "assault in cover hit from cover", E1944, AxisArmy, Type.Assault, m, (Type.Riflemen, true, 0), none, noAxis, 0.7f * 0.7f },
             { "take cover", E1944, AllyArmy, Type.Riflemen, open, (Type.Riflemen, false, 0), new[] { Ally.TakeCover }, noAxis, Bonus(Ally.TakeCover) },
-            { "axis fortified", E1944, AxisArmy, Type.Riflemen, m, (Type.Riflemen, false, 0), none, new[] { Axis.Fortified, Axis.TakeCover }, 0.7f * Bonus(Axis.TakeCover) * Bonus(Axis.Fortified) },
+            // Axis TakeCover (slot 1) also answers for TrenchArmour (23) while in a trench
+            { "axis fortified", E1944, AxisArmy, Type.Riflemen, m, (Type.Riflemen, false, 0), none, new[] { Axis.Fortified, Axis.TakeCover },
+                0.7f * Bonus(Axis.TakeCover) * Bonus(Axis.TrenchArmour) * Bonus(Axis.Fortified) },
             { "axis flank same lane", E1944, AxisArmy, Type.Riflemen, open, (Type.Riflemen, false, 0), none, new[] { Axis.SecureFlanks }, 1f },
             { "axis flank other lane", E1944, AxisArmy, Type.Riflemen, open, (Type.Riflemen, false, 1), none, new[] { Axis.SecureFlanks }, Bonus(Axis.SecureFlanks) },
             { "ally flank attack", E1944, AxisArmy, Type.Riflemen, open, (Type.Riflemen, false, 1), new[] { Ally.HitEmHard }, noAxis, Bonus(Ally.HitEmHard) },
             { "ally flank attack same lane", E1944, AxisArmy, Type.Riflemen, open, (Type.Riflemen, false, 0), new[] { Ally.HitEmHard }, noAxis, 1f },
             { "other army's abilities", E1944, AllyArmy, Type.Riflemen, m, (Type.Riflemen, false, 1), none, new[] { Axis.TakeCover, Axis.Fortified, Axis.SecureFlanks }, 0.7f },
-            { "other era's trench upgrade", E1944, AxisArmy, Type.Riflemen, m, (Type.Riflemen, false, 0), none, new[] { Axis.SecureFlanks }, 0.7f },
+            // SecureFlanks (slot 5) answers for Entrench (27); fire from the same lane does not ask for SecureFlanks itself
+            { "other era's trench upgrade at the same grid place", E1944, AxisArmy, Type.Riflemen, m, (Type.Riflemen, false, 0), none, new[] { Axis.SecureFlanks }, 0.7f * Bonus(Axis.Entrench) },
             { "ally entrenched", E1917, AllyArmy, Type.Riflemen, h, (Type.Riflemen, false, 0), new[] { Ally.Entrenched, Ally.HardHeaded }, noAxis, 0.5f * Bonus(Ally.Entrenched) * Bonus(Ally.HardHeaded) },
             { "ally trench upgrade needs a trench", E1917, AllyArmy, Type.Riflemen, open, (Type.Riflemen, false, 0), new[] { Ally.Entrenched }, noAxis, 1f },
-            { "axis trench armour", E1917, AxisArmy, Type.Riflemen, m, (Type.Riflemen, false, 0), none, new[] { Axis.Entrench, Axis.TrenchArmour }, 0.7f * Bonus(Axis.Entrench) * Bonus(Axis.TrenchArmour) },
+            // TrenchArmour (23, slot 1) also answers for TakeCover (1)
+            { "axis trench armour", E1917, AxisArmy, Type.Riflemen, m, (Type.Riflemen, false, 0), none, new[] { Axis.Entrench, Axis.TrenchArmour },
+                0.7f * Bonus(Axis.Entrench) * Bonus(Axis.TrenchArmour) * Bonus(Axis.TakeCover) },
             { "mortar ignores all", E1944, AxisArmy, Type.Assault, h, (Type.Mortar, true, 1), new[] { Ally.HitEmHard }, new[] { Axis.Fortified, Axis.SecureFlanks, Axis.TakeCover }, 1f },
             { "mortar ignores trenches", E1917, AllyArmy, Type.Riflemen, h, (Type.Mortar, false, 0), new[] { Ally.Entrenched, Ally.HardHeaded }, noAxis, 1f },
         };
