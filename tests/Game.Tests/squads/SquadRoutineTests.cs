@@ -189,6 +189,20 @@ public class SquadRoutineTests
         Assert.Equal(0, squad.countDoAdvance);
     }
 
+    [Theory]
+    [InlineData(Tarnhold.Game.Two, Squad.Activity.AssaultingTrench, true)]
+    [InlineData(Tarnhold.Game.Two, Squad.Activity.Advancing, false)]
+    // a first-era charge still drops into the trenches on its way
+    [InlineData(Tarnhold.Game.One, Squad.Activity.AssaultingTrench, false)]
+    public void Only_a_second_era_charge_runs_past_cover(Tarnhold.Game game, Squad.Activity activity, bool ignores)
+    {
+        using var f = new SquadFixture(game);
+        var squad = f.Place(Ally, 0f, game == Tarnhold.Game.One ? 0 : 1, Tarnhold.SquadType.Assault);
+        squad.activity = activity;
+
+        Assert.Equal(ignores, squad.ignoreCover);
+    }
+
     public enum AssaultCase { Charges, NotAnAssaultSquad, EnemyInTheOpen, MemberPinned, CoverOnTheWay, BattleDecided }
 
     [Theory]
