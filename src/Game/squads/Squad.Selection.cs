@@ -18,10 +18,10 @@ public partial class Squad
         TellHealthDisplayAboutPointer();
     }
 
-    private void TellHealthDisplayAboutPointer()
-    {
-        if (EngineObject.Alive(healthDisplay)) healthDisplay!.SendMessage("SetPlayerMouseOverSquad", mouseOverSoldiers.Count > 0);
-    }
+    private void TellHealthDisplayAboutPointer() => hudSquadHealth?.SetPlayerMouseOverSquad(mouseOverSoldiers.Count > 0);
+
+    /// <summary>The health marker hanging on one of the squad's soldiers, if it has one.</summary>
+    public HUDSquadHealth? hudSquadHealth => GetComponentInChildren<HUDSquadHealth>(includeInactive: true);
 
     public void ToggleSelected() => BeSelected(!selected);
 

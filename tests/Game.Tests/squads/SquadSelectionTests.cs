@@ -1,13 +1,5 @@
 namespace Tarn.Game.Tests;
 
-/// <summary>Stands in for the health marker: remembers what it was told about the pointer.</summary>
-public sealed class PointerRecordingHealthDisplay : Behaviour
-{
-    public readonly List<bool> told = new();
-
-    public void SetPlayerMouseOverSquad(bool over) => told.Add(over);
-}
-
 public class SquadSelectionTests
 {
     private const Tarnhold.Army Ally = Tarnhold.Army.Ally;
@@ -35,21 +27,26 @@ public class SquadSelectionTests
     }
 
     [Fact]
-    public void The_health_marker_hears_whether_any_member_is_under_the_pointer_and_hangs_on_the_leader()
+    public void The_health_marker_shows_while_any_member_is_under_the_pointer_and_hangs_on_the_leader()
     {
         using var f = new SquadFixture();
         var squad = f.Place(Ally, 0f);
-        var display = new GameObject("Health").AddComponent<PointerRecordingHealthDisplay>();
-        squad.SetHealthDisplay(display.gameObject);
+        var display = new GameObject("Health");
+        var marker = display.AddComponent<HUDSquadHealth>();
+        marker.animator = display.AddComponent<Animator>();
+        squad.SetHealthDisplay(display);
         Assert.Same(squad.leader!.transform, display.transform.parent);
+        Assert.Same(marker, squad.hudSquadHealth);
+        f.runner.Frames(1);
 
         var (a, b) = (squad.GetSoldier(0)!, squad.GetSoldier(1)!);
         squad.OnMemberSoldierPointerEnter(a);
         squad.OnMemberSoldierPointerEnter(b);
         squad.OnMemberSoldierPointerExit(a);
-        squad.OnMemberSoldierPointerExit(b);
+        Assert.True(marker.IsShown);
 
-        Assert.Equal([true, true, true, false], display.told);
+        squad.OnMemberSoldierPointerExit(b);
+        Assert.False(marker.IsShown);
         Assert.Empty(squad.mouseOverSoldiers);
     }
 }
