@@ -73,6 +73,23 @@ public partial class BattleController
 
     // The tag look-up happens when enumeration begins and is a snapshot, so callers may create or destroy
     // tagged objects while they walk it.
+    // The queries soldiers ask every frame walk the tagged objects through a rented list instead of a
+    // lazy sequence, so they allocate nothing; lists are rented from a stack because queries may nest.
+    private readonly Stack<List<GameObject>> taggedLists = new();
+
+    private List<GameObject> RentTagged(string tag)
+    {
+        var list = taggedLists.Count > 0 ? taggedLists.Pop() : new List<GameObject>();
+        GameObject.FindGameObjectsWithTag(tag, list);
+        return list;
+    }
+
+    private void ReturnTagged(List<GameObject> list)
+    {
+        list.Clear();
+        taggedLists.Push(list);
+    }
+
     private static IEnumerable<T> Tagged<T>(string tag) where T : class
     {
         foreach (var go in GameObject.FindGameObjectsWithTag(tag))
@@ -142,15 +159,20 @@ public partial class BattleController
     public THCover? GetCoverNearPosition(Squad whosAsking, float x, int lane, float direction, float maxDistance,
         bool includeEnterables, bool includeNonEnterables, IReadOnlyCollection<THCover>? rejectCovers = null)
     {
-        foreach (var cover in AllCovers)
+        var tagged = RentTagged(CoverTag);
+        try
         {
-            if (cover.lane != lane) continue;
-            if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance) continue;
-            if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
-            var enterable = cover.MaySquadEnterCover(whosAsking, direction);
-            if (enterable ? includeEnterables : includeNonEnterables) return cover;
+            foreach (var go in tagged)
+            {
+                if (go.GetComponent<THCover>() is not { } cover || cover.lane != lane) continue;
+                if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance) continue;
+                if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
+                var enterable = cover.MaySquadEnterCover(whosAsking, direction);
+                if (enterable ? includeEnterables : includeNonEnterables) return cover;
+            }
+            return null;
         }
-        return null;
+        finally { ReturnTagged(tagged); }
     }
 
     /// <summary>The nearest officer of the squad's army close enough to its leader to rally it; its own officer leader counts.</summary>
@@ -160,42 +182,63 @@ public partial class BattleController
         var reach = officerDistance;
         Soldier? best = null;
         var bestDistance = float.PositiveInfinity;
-        foreach (var soldier in AllSoldiers)
+        var tagged = RentTagged(SoldierTag);
+        try
         {
-            if (!soldier.isOfficer || soldier.squad!.army != squad.army) continue;
-            var d = SoldierDist(soldier, leader);
-            if (d < reach && d < bestDistance)
+            foreach (var go in tagged)
             {
-                best = soldier;
-                bestDistance = d;
+                if (go.GetComponent<Soldier>() is not { squad: { } ownSquad } soldier) continue;
+                if (!soldier.isOfficer || ownSquad.army != squad.army) continue;
+                var d = SoldierDist(soldier, leader);
+                if (d < reach && d < bestDistance)
+                {
+                    best = soldier;
+                    bestDistance = d;
+                }
             }
+            return best;
         }
-        return best;
+        finally { ReturnTagged(tagged); }
     }
 
     /// <summary>The speed allowed at a spot: the first slowing area there decides alone, so overlaps do not compound.</summary>
     public float GetAdjustedSoldierSpeed(float x, int lane, float speed)
     {
-        foreach (var area in AllSlowdownAreas)
-            if (area.IsWithin(x, lane)) return area.GetAffectedSoldierSpeed(x, lane, speed);
-        return speed;
+        var tagged = RentTagged(SlowdownAreaTag);
+        try
+        {
+            foreach (var go in tagged)
+                if (go.GetComponent<SlowdownArea>() is { } area && area.IsWithin(x, lane)) return area.GetAffectedSoldierSpeed(x, lane, speed);
+            return speed;
+        }
+        finally { ReturnTagged(tagged); }
     }
 
     /// <summary>The first mine at the spot that the other army laid; a mine never harms its own side.</summary>
     public THMine? FirstMineAffectingSoldierPosition(Tarnhold.Army soldierArmy, float x, int lane)
     {
-        foreach (var mine in AllMines)
-            if (mine.instigatorArmy != soldierArmy && mine.IsWithin(x, lane)) return mine;
-        return null;
+        var tagged = RentTagged(MineTag);
+        try
+        {
+            foreach (var go in tagged)
+                if (go.GetComponent<THMine>() is { } mine && mine.instigatorArmy != soldierArmy && mine.IsWithin(x, lane)) return mine;
+            return null;
+        }
+        finally { ReturnTagged(tagged); }
     }
 
     /// <summary>Whether a smoke cloud screens the two squads from each other; gas clouds do not screen.</summary>
     public bool IsSquadSmokedToTarget(Squad squad, Squad? target)
     {
         if (!EngineObject.Alive(target)) return false;
-        foreach (var smoke in AllSmoke)
-            if (smoke.IsBetween(squad, target!)) return true;
-        return false;
+        var tagged = RentTagged(SmokeTag);
+        try
+        {
+            foreach (var go in tagged)
+                if (go.GetComponent<Smoke>() is { } smoke && smoke.IsBetween(squad, target!)) return true;
+            return false;
+        }
+        finally { ReturnTagged(tagged); }
     }
 
     public bool IsSquadInBounds(Squad squad) =>
