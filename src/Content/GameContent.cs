@@ -23,5 +23,7 @@ public static class GameContent
         BackdropContent.Install,
         BattleScenes.Install,
         WeaponContent.Install,
+        HudIcons.Install,
+        HudChrome.Install,
     };
 }

@@ -7,6 +7,7 @@ public class CommandLineRunTests
     [InlineData("--frames 10", "--frames only applies with --screenshot")]
     [InlineData("--lang fr", "--lang must be one of zh, en")]
     [InlineData("--scene NoSuchScene", "no scene named 'NoSuchScene'")]
+    [InlineData("--scene FieldBackdrop --army axis", "apply to skirmish maps only; 'FieldBackdrop' is not one")]
     [InlineData("fly", "unknown command 'fly'")]
     [InlineData("bench-draw --shapes many", "--shapes needs a whole number")]
     public void Refused_command_lines_exit_with_2_and_say_why(string commandLine, string reason)

@@ -28,12 +28,25 @@ public class OptionParsingTests
     [InlineData("--seed 1.5", "--seed needs a whole number, got '1.5'")]
     [InlineData("--windowed --fullscreen", "cannot both be given")]
     [InlineData("--lang de", "--lang must be one of zh, en, got 'de'")]
+    [InlineData("--army axis", "--army and --difficulty need a skirmish map")]
+    [InlineData("--scene Battle_Skirmish_1 --army red", "--army must be one of ally, axis, got 'red'")]
+    [InlineData("--scene Battle_Skirmish_1 --difficulty insane", "--difficulty must be one of easy, medium, hard")]
     [InlineData("--volume 3", "unknown option '--volume'")]
     [InlineData("stray", "unexpected argument 'stray'")]
     public void Bad_play_options_name_the_problem(string commandLine, string message)
     {
         var e = Assert.Throws<UsageException>(() => PlayOptions.Parse(commandLine.Split(' ')));
         Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--army ally", Tarn.Game.Tarnhold.Army.Ally, null)]
+    [InlineData("--army axis --difficulty hard", Tarn.Game.Tarnhold.Army.Axis, Tarn.Game.BattleController.Difficulty.Hard)]
+    [InlineData("--difficulty easy", null, Tarn.Game.BattleController.Difficulty.Easy)]
+    public void A_skirmish_map_takes_a_side_and_a_difficulty(string options, Tarn.Game.Tarnhold.Army? army, Tarn.Game.BattleController.Difficulty? difficulty)
+    {
+        var o = PlayOptions.Parse(("--scene Battle_Skirmish_3 " + options).Split(' '));
+        Assert.Equal(("Battle_Skirmish_3", army, difficulty), (o.Scene, o.Army, o.Difficulty));
     }
 
     [Theory]

@@ -33,6 +33,8 @@ public sealed class BattleSceneAssembly
         CreateCovers(root.transform.Find("Background")!);
         CreateQuickMessages(bc, camera);
         CreatePointerObject(bc, cameraController);
+        DeployBar.Build(bc, level);
+        CommandHud.Build(bc, level.era);
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
         bc.battleWeaponParameters.LoadNamedSets(level.era);

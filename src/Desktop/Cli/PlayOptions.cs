@@ -12,6 +12,9 @@ public sealed record PlayOptions
     public string? Language { get; init; }
     public WindowMode WindowMode { get; init; }
     public string? LogPath { get; init; }
+    /// <summary>The player's side on a skirmish map started from the command line.</summary>
+    public Tarn.Game.Tarnhold.Army? Army { get; init; }
+    public Tarn.Game.BattleController.Difficulty? Difficulty { get; init; }
 
     public const string Usage =
         "  Tarnhold [options]                 play (opens the window at the main menu)\n" +
@@ -21,6 +24,8 @@ public sealed record PlayOptions
         "    --prefs PATH                     preference file (default: $TARNHOLD_PREFS, else the user's data folder)\n" +
         "    --seed N                         seed of the random service\n" +
         "    --log PATH                       also write the log to PATH\n" +
+        "    --army ally|axis                 on a skirmish map (--scene Battle_Skirmish_...): the side you play\n" +
+        "    --difficulty easy|medium|hard    on a skirmish map: how hard the enemy fights\n" +
         "    --screenshot PATH --frames N     render N frames, save a PNG to PATH and exit\n";
 
     public static PlayOptions Parse(IEnumerable<string> args)
@@ -41,12 +46,16 @@ public sealed record PlayOptions
                 "--windowed" => o with { WindowMode = Pin(o, WindowMode.Windowed) },
                 "--fullscreen" => o with { WindowMode = Pin(o, WindowMode.FullScreen) },
                 "--frames" => o with { Frames = reader.Int(option, 1) },
+                "--army" => o with { Army = reader.Choice(option, "ally", "axis") == "ally" ? Tarn.Game.Tarnhold.Army.Ally : Tarn.Game.Tarnhold.Army.Axis },
+                "--difficulty" => o with { Difficulty = Enum.Parse<Tarn.Game.BattleController.Difficulty>(reader.Choice(option, "easy", "medium", "hard"), ignoreCase: true) },
                 _ => throw ArgumentReader.Unknown(option, "the game"),
             };
         }
         if (o.ScreenshotPath is not null && o.Frames == 0) throw new UsageException("--screenshot needs --frames N (how many frames to render first)");
         if (o.ScreenshotPath is not null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot writes a PNG; give a path ending in .png, got '{o.ScreenshotPath}'");
+        if ((o.Army is not null || o.Difficulty is not null) && o.Scene is null)
+            throw new UsageException("--army and --difficulty need a skirmish map: add --scene Battle_Skirmish_...");
         if (o.ScreenshotPath is null && o.Frames != 0) throw new UsageException("--frames only applies with --screenshot PATH");
         return o;
     }

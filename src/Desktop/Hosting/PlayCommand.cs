@@ -21,6 +21,7 @@ public sealed class PlayCommand : IProgramCommand
 
         GameContent.Install(world);
         var scene = StartScene.Choose(options.Scene, world.Scenes.RegisteredNames);
+        if (scene is not null && (options.Army is not null || options.Difficulty is not null)) WriteSkirmishSettings(scene, options);
 
         try
         {
@@ -45,5 +46,13 @@ public sealed class PlayCommand : IProgramCommand
             world.Log.Error($"PlayCommand: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             return 1;
         }
+    }
+
+    private static void WriteSkirmishSettings(string scene, PlayOptions options)
+    {
+        if (!SkirmishQuickStart.IsSkirmishScene(scene))
+            throw new UsageException($"--army and --difficulty apply to skirmish maps only; '{scene}' is not one");
+        var settings = SkirmishQuickStart.Write(scene, options.Army, options.Difficulty);
+        Tarn.Engine.Debug.Log($"PlayCommand: skirmish on '{scene}' as {settings.army}, difficulty {settings.difficulty}");
     }
 }

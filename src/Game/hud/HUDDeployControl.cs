@@ -160,7 +160,7 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
     public void ShowSpendRefusal()
     {
         SquadIconFlasher?.Flash(RefusalFlashColor, RefusalFlashSecs);
-        if (battleController?.resourcePointsArea is { } points) points.SendMessage("FlashSpendRefusal");
+        battleController?.resourcePointsArea?.FlashSpendRefusal();
     }
 
     public void CancelSquadPlacement()
