@@ -73,7 +73,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("/opt/cli.json", "/env.json", "/xdg", "/opt/cli.json")]
     [InlineData(null, "/env.json", "/xdg", "/env.json")]
     [InlineData(null, null, "/xdg", "/xdg/Tarnhold/prefs.json")]
-    [InlineData(null, "", "", "/home/p/.local/share/Tarnhold/prefs.json")]
+    [InlineData(null, "", "", "/users/player/.local/share/Tarnhold/prefs.json")]
     public void TheFileComesFromTheOptionThenTheEnvironmentThenTheDataDirectory(string? option, string? env, string? xdg, string expected)
     {
         string? Lookup(string name) => name switch
@@ -82,7 +82,7 @@ public sealed class PreferenceStoreTests : IDisposable
             "XDG_DATA_HOME" => xdg,
             _ => null,
         };
-        Assert.Equal(expected, PreferenceStore.DefaultPath(option, Lookup, "/home/p"));
+        Assert.Equal(expected, PreferenceStore.DefaultPath(option, Lookup, "/users/player"));
     }
 
     [Fact]
