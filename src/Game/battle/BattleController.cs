@@ -246,8 +246,14 @@ public partial class BattleController : Behaviour, IWorldMouseListener
 
         initialObjectiveSquadCount = System.Math.Max(initialObjectiveSquadCount, LivingEnemyObjectiveSquadCount);
 
-        if (panelPause is not null && !panelPause.IsShown && !IsEscapeTakenByLaneChoice && Input.GetKeyDown(KeyCode.Escape))
-            panelPause.Show();
+        // The back key opens the pause screen unless a list, a text field or a panel used it first; taking
+        // it here keeps the freshly shown screen from closing on the same press.
+        var events = EventSystem.current;
+        if (panelPause is not null && !panelPause.IsShown && !IsEscapeTakenByLaneChoice && events.backPressed)
+        {
+            events.UseBack();
+            panelPause.Show(true);
+        }
 
         if (Input.GetKeyDown(KeyCode.Tab))
         {

@@ -1,19 +1,45 @@
 namespace Tarn.Game;
 
-/// <summary>The battle's pause panel: showing it pauses the battle, hiding it resumes.</summary>
-public class UIPanelPause : Behaviour
+/// <summary>
+/// The battle's pause screen: the options screen over a stopped battle. Showing it stops the battle's
+/// time and hiding it lets the battle run on; once the battle is decided it no longer opens.
+/// </summary>
+public class UIPanelPause : UIOptionsPanel
 {
-    public bool IsShown => gameObject.activeSelf;
+    public const string MainMenuScene = "MainMenu";
 
-    public virtual void Show()
+    /// <summary>Leaves the battle for the campaign screen; a skirmish has no campaign to go back to.</summary>
+    public Button? buttonQuitBattle;
+
+    public override void Show(bool show)
     {
-        gameObject.SetActive(true);
-        if (BattleController.For(this) is { } bc) bc.IsBattlePaused = true;
+        var bc = BattleController.For(this);
+        if (bc is { IsBattleWon: true }) return;
+        if (buttonQuitBattle is not null) buttonQuitBattle.gameObject.SetActive(IsCampaignBattle(bc));
+        base.Show(show);
+        if (bc is not null && (show || hideable)) bc.IsBattlePaused = show;
     }
 
-    public virtual void Hide()
+    private static bool IsCampaignBattle(BattleController? bc) => bc?.campaignController is { isSkirmishCampaign: false };
+
+    /// <summary>The quit-battle button: back to the campaign screen through the campaign.</summary>
+    public void QuitBattle() => BattleController.For(this)?.QuitBattle();
+
+    /// <summary>
+    /// The main-menu button. A battle opened without a campaign behind it (straight from the command
+    /// line) still leads somewhere: the menu scene is loaded directly.
+    /// </summary>
+    public void QuitToMainMenu()
     {
-        gameObject.SetActive(false);
-        if (BattleController.For(this) is { } bc) bc.IsBattlePaused = false;
+        var bc = BattleController.For(this);
+        if (bc is not null) bc.IsBattlePaused = false;
+        if (bc?.campaignController is not null)
+        {
+            bc.QuitToMainMenu();
+            return;
+        }
+        var scenes = World.Current.Scenes;
+        if (scenes.IsRegistered(MainMenuScene)) scenes.LoadScene(MainMenuScene);
+        else Debug.LogWarning("UIPanelPause.QuitToMainMenu: no main menu scene to go to.");
     }
 }

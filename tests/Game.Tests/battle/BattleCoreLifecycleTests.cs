@@ -137,11 +137,11 @@ public class BattleCoreLifecycleTests
         Assert.True(panel!.IsShown);
         Assert.True(f.bc.IsBattlePaused);
 
-        // While paused the shortcuts rest, and Escape on a shown panel does nothing more.
+        // While paused the shortcuts rest; Escape on the shown screen closes it and the battle runs on.
         f.Press(KeyCode.Tab);
         Assert.Same(middle, f.bc.selectedSquad);
         f.Press(KeyCode.Escape);
-        Assert.True(panel.IsShown);
+        Assert.Equal((false, false), (panel.IsShown, f.bc.IsBattlePaused));
     }
 
     [Theory]
