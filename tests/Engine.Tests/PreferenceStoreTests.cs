@@ -53,6 +53,8 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"format\": 1}")]
     [InlineData("")]
+    [InlineData("{\"entries\": {\"lang\": {\"int\": 1}, \"lang\": {\"int\": 2}}}")] // a key written twice by hand
+    [InlineData("{\"entries\": {\"lang\": {\"int\": 1, \"int\": 2}}}")]
     public void ACorruptFileIsMovedToABackupWithAWarningAndTheStoreStartsEmpty(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);

@@ -166,7 +166,9 @@ public sealed class PreferenceStore
                     log.Warning($"PreferenceStore: ignoring malformed entry '{k}' in '{path}'");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        // Whatever makes the file unreadable (bad JSON, a key written twice, no permission), the game must
+        // still start: a duplicate key, for one, surfaces as an ArgumentException from the JSON object.
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             values.Clear();
             BackupPath = FreeBackupPath(path);
