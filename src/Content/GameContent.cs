@@ -21,6 +21,7 @@ public static class GameContent
     {
         CoreResources.Install,
         BackdropContent.Install,
+        SoldierContent.Install,
         BattleScenes.Install,
         WeaponContent.Install,
         HudIcons.Install,
