@@ -34,6 +34,7 @@ public sealed class BattleSceneAssembly
         CreateQuickMessages(bc, camera);
         CreatePointerObject(bc, cameraController);
         DeployBar.Build(bc, level);
+        BattleScreens.Build(bc, level);
         CommandHud.Build(bc, level.era);
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
