@@ -7,7 +7,7 @@ namespace Tarn.Content;
 /// </summary>
 public static class SquadHealthMarker
 {
-    public const float Height = 1.3f, BarWidth = 0.8f, MarkOffset = 0.6f;
+    public const float Height = 0.95f, BarWidth = 0.6f, MarkOffset = 0.48f;
     public const string Layer = "In-World UI";
 
     public static Template Template(Tarnhold.Game era) => new("Squad Health", parent =>
@@ -19,10 +19,10 @@ public static class SquadHealthMarker
         display.transform.localScale = Vector2.Zero;
 
         var back = Sprite("Back", display.transform, CommandHudArt.MarkerBack, Vector2.Zero, 0);
-        back.transform.localScale = new Vector2(BarWidth, 1f);
+        back.transform.localScale = new Vector2(BarWidth, 0.8f);
         var barHost = new GameObject("Bar Host", display.transform);
         var bar = Sprite("Bar", barHost.transform, CommandHudArt.MarkerBar, Vector2.Zero, 1);
-        bar.transform.localScale = new Vector2(BarWidth, 1f);
+        bar.transform.localScale = new Vector2(BarWidth, 0.8f);
         health.bar = bar.gameObject;
         health.colorizer = barHost.AddComponent<ColorOperationGroup>();
 
