@@ -100,4 +100,27 @@ public class PointerTests
         Assert.DoesNotContain(log, e => e.StartsWith("click"));
         Assert.Equal(new[] { "enter left", "down left", "exit left", "enter right", "up left" }, log);
     }
+
+    [Fact]
+    public void APointerRestingOverAColliderAllocatesNothingAFrame()
+    {
+        using var world = new World();
+        new GameObject("cam").AddComponent<Camera>();
+        var go = new GameObject("box");
+        go.AddComponent<ShapeRenderer>();
+        go.AddComponent<BoxCollider2D>();
+        var target = go.AddComponent<Target>();
+        var input = world.Input;
+        input.mousePresent = true;
+        input.mousePosition = Screen(0, 0);
+        for (int i = 0; i < 3; i++) { world.Step(1 / 60f); world.Render(); }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) { world.Step(1 / 60f); world.Render(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        input.SetMouseButton(0, true); // the events themselves still arrive
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "enter box", "down box" }, target.log);
+    }
 }

@@ -53,6 +53,7 @@ public sealed class World : IDisposable
 
     private readonly List<(EngineObject obj, double due)> destroys = new();
     private readonly List<IScreenOverlay> overlays = new();
+    private readonly List<IScreenOverlay> overlayBuffer = new();
     private Renderer[] sortBuffer = Array.Empty<Renderer>();
     private Resolution[] resolutions = Array.Empty<Resolution>();
 
@@ -217,7 +218,10 @@ public sealed class World : IDisposable
             }
             Array.Clear(sortBuffer, 0, n);
         }
-        foreach (var o in overlays.ToArray())
+        // A copy, because drawing may add or remove overlays; the buffer is reused from frame to frame.
+        overlayBuffer.Clear();
+        overlayBuffer.AddRange(overlays);
+        foreach (var o in overlayBuffer)
         {
             try { o.Draw(list); }
             catch (Exception e) { Log.Error($"Overlay {o.GetType().Name} threw {e.GetType().Name}: {e.Message}"); }

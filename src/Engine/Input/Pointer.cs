@@ -89,6 +89,9 @@ public sealed class PointerDispatcher
             if (hit is not null) break;
         }
 
+        // Only a frame that sends an event makes one, so a resting pointer allocates nothing.
+        bool moved = hit is not null && pos != lastPosition && !float.IsNaN(lastPosition.X);
+        if (hit == hovered && !moved && !down && !up) { lastPosition = pos; return; }
         var data = new PointerEventData { position = pos, pressPosition = pressPosition, button = 0 };
         var cam = world.MainCamera;
         if (cam is not null) data.worldPosition = cam.ScreenToWorldPoint(pos);
@@ -99,7 +102,7 @@ public sealed class PointerDispatcher
             hovered = hit;
             if (hit is not null) Send<IPointerEnterHandler>(hit, data, static (h, d) => h.OnPointerEnter(d));
         }
-        if (hit is not null && pos != lastPosition && !float.IsNaN(lastPosition.X)) Send<IPointerMoveHandler>(hit, data, static (h, d) => h.OnPointerMove(d));
+        if (moved) Send<IPointerMoveHandler>(hit!, data, static (h, d) => h.OnPointerMove(d));
         lastPosition = pos;
 
         if (down)
