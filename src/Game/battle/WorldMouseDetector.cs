@@ -16,6 +16,8 @@ public sealed class WorldMouseDetector : Behaviour, IPointerDownHandler, IPointe
     public Vector2? mouseDownStart;
     public Vector2 dragStart;
     public readonly List<IWorldMouseListener> listeners = new();
+    private readonly List<IWorldMouseListener> notifyBuffer = new();
+    private bool notifying;
     public Vector2? priorMousePosition;
     public float mouseBoundsTop = 1.65f;
     public float mouseBoundsBot = -2.3f;
@@ -59,37 +61,37 @@ public sealed class WorldMouseDetector : Behaviour, IPointerDownHandler, IPointe
     private void OnNonStupidMouseDown(Vector2 p)
     {
         mouseDownStart = ScreenPointer;
-        Notify(nameof(IWorldMouseListener.OnWorldMouseDown), l => l.OnWorldMouseDown(p));
+        Notify(nameof(IWorldMouseListener.OnWorldMouseDown), static (l, p, _) => l.OnWorldMouseDown(p), p);
     }
 
     private void OnMouseMove(Vector2 p, Vector2 delta)
     {
-        Notify(nameof(IWorldMouseListener.OnWorldMouseMove), l => l.OnWorldMouseMove(p, delta));
+        Notify(nameof(IWorldMouseListener.OnWorldMouseMove), static (l, p, delta) => l.OnWorldMouseMove(p, delta), p, delta);
         if (mouseDownStart is Vector2 start && !dragging && Vector2.Distance(ScreenPointer, start) > DragThresholdPixels)
         {
             dragging = true;
             dragStart = ScreenPointer;
-            Notify(nameof(IWorldMouseListener.OnWorldMouseDragStart), l => l.OnWorldMouseDragStart(p));
+            Notify(nameof(IWorldMouseListener.OnWorldMouseDragStart), static (l, p, _) => l.OnWorldMouseDragStart(p), p);
         }
         if (dragging)
         {
             var rel = p - DragStartInWorld();
-            Notify(nameof(IWorldMouseListener.OnWorldMouseDrag), l => l.OnWorldMouseDrag(p, rel));
+            Notify(nameof(IWorldMouseListener.OnWorldMouseDrag), static (l, p, rel) => l.OnWorldMouseDrag(p, rel), p, rel);
         }
     }
 
     private void OnNonStupidMouseUp(Vector2 p)
     {
-        Notify(nameof(IWorldMouseListener.OnWorldMouseUp), l => l.OnWorldMouseUp(p));
+        Notify(nameof(IWorldMouseListener.OnWorldMouseUp), static (l, p, _) => l.OnWorldMouseUp(p), p);
         if (dragging)
         {
             var rel = p - DragStartInWorld();
-            Notify(nameof(IWorldMouseListener.OnWorldMouseDragEnd), l => l.OnWorldMouseDragEnd(p, rel));
+            Notify(nameof(IWorldMouseListener.OnWorldMouseDragEnd), static (l, p, rel) => l.OnWorldMouseDragEnd(p, rel), p, rel);
             dragging = false;
         }
         else
         {
-            Notify(nameof(IWorldMouseListener.OnWorldMouseClick), l => l.OnWorldMouseClick(p));
+            Notify(nameof(IWorldMouseListener.OnWorldMouseClick), static (l, p, _) => l.OnWorldMouseClick(p), p);
         }
         mouseDownStart = null;
     }
@@ -110,17 +112,31 @@ public sealed class WorldMouseDetector : Behaviour, IPointerDownHandler, IPointe
     {
         if (dragging) return;
         var p = mousePosition;
-        Notify(nameof(IWorldMouseListener.OnWorldMouseClickUnoccluded), l => l.OnWorldMouseClickUnoccluded(p));
+        Notify(nameof(IWorldMouseListener.OnWorldMouseClickUnoccluded), static (l, p, _) => l.OnWorldMouseClickUnoccluded(p), p);
     }
 
     // Works on a copy so listeners may register or unregister while being called; one listener's fault
-    // must not keep the others (the camera among them) from hearing the event.
-    private void Notify(string what, Action<IWorldMouseListener> call)
+    // must not keep the others (the camera among them) from hearing the event. The pointer moves most
+    // frames, so the copy is a reused buffer and the calls capture nothing; a listener that sets off
+    // another event from inside a call gets a fresh copy for that one.
+    private void Notify(string what, Action<IWorldMouseListener, Vector2, Vector2> call, Vector2 a, Vector2 b = default)
     {
-        foreach (var listener in listeners.ToArray())
+        bool nested = notifying;
+        var snapshot = nested ? new List<IWorldMouseListener>(listeners) : notifyBuffer;
+        if (!nested) { snapshot.Clear(); snapshot.AddRange(listeners); }
+        notifying = true;
+        try
         {
-            try { call(listener); }
-            catch (Exception e) { Debug.LogError($"WorldMouseDetector: {listener.GetType().Name}.{what} threw {e.GetType().Name}: {e.Message}"); }
+            foreach (var listener in snapshot)
+            {
+                try { call(listener, a, b); }
+                catch (Exception e) { Debug.LogError($"WorldMouseDetector: {listener.GetType().Name}.{what} threw {e.GetType().Name}: {e.Message}"); }
+            }
+        }
+        finally
+        {
+            notifying = nested;
+            if (!nested) snapshot.Clear();
         }
     }
 }
