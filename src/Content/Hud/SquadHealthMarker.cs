@@ -36,7 +36,8 @@ public static class SquadHealthMarker
         health.squadIsOfficerIndicator = ArmyMarks("Officer", display.transform, markAt, army => CommandHudArt.OfficerMark(era, army));
         health.squadIsInfluencedByOfficerIndicator = ArmyMarks("Influenced", display.transform, markAt, CommandHudArt.InfluenceMark);
 
-        var sparks = new GameObject("Influence Sparks", display.transform).AddComponent<ParticleEmitter>();
+        // Beside the display, not in it: the display is scaled to nothing while hidden.
+        var sparks = new GameObject("Influence Sparks", root.transform).AddComponent<ParticleEmitter>();
         sparks.playOnAwake = false;
         sparks.rate = 10f;
         sparks.lifetimeMin = 0.5f;
