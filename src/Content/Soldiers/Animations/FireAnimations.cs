@@ -80,8 +80,8 @@ public static class FireAnimations
         };
         var feed = aim with { handNear = HandTarget.OnGun(mouth.X + 0.01f, mouth.Y + 0.045f), elbowNear = 1, head = aim.head + 10 };
         var drop = feed with { handNear = HandTarget.OnGun(mouth.X - 0.005f, mouth.Y + 0.005f) };
-        return a.Key(0, flinch with { flash = true })
-            .Key(0.08f, flinch, Curve.EaseOut)
+        return a.Key(0, aim with { flash = true })
+            .Key(0.07f, flinch, Curve.EaseOut)
             .Key(0.32f, feed)
             .Key(0.46f, drop, Curve.EaseIn)
             .Key(0.52f, feed)
