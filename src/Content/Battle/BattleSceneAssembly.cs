@@ -131,8 +131,8 @@ public sealed class BattleSceneAssembly
         bc.tankSquadTemplate = templates.Squad("Tank Squad");
         bc.bunkerSquadTemplate = templates.Squad("Bunker Squad");
         bc.dummySquadTemplate = templates.Squad("Dummy Squad");
-        bc.baseSoldierTemplate = templates.Soldier("Soldier");
-        bc.mortarSoldierTemplate = templates.Soldier("Mortar Soldier");
+        bc.baseSoldierTemplate = templates.RiggedSoldier("Soldier");
+        bc.mortarSoldierTemplate = templates.RiggedSoldier("Mortar Soldier");
         bc.tankSoldierTemplate = templates.Soldier("Tank");
         bc.bunkerSoldierTemplate = templates.Soldier("Bunker");
         bc.trenchTemplate = templates.Trench();

@@ -32,6 +32,16 @@ public sealed class BattleTemplates
         return go;
     });
 
+    /// <summary>A foot soldier: the animated rig, which the soldier dresses and poses himself once he knows his squad.</summary>
+    public Template RiggedSoldier(string name) => new(name, parent =>
+    {
+        var go = new GameObject(name, parent);
+        var soldier = go.AddComponent<Soldier>();
+        WeaponFittings.Attach(soldier);
+        SoldierRig.AddTo(go, soldier);
+        return go;
+    });
+
     /// <summary>A trench across the lane: a cover of the highest defence whose visual band is the dug cut.</summary>
     public Template Trench() => new("Trench", parent =>
     {
