@@ -22,6 +22,8 @@ public partial class BattleController
         SquadDeploymentControlsForArmy(army)?.OnSpawningSquad(type);
         battleStats.IncrementArmyStat(army, "SquadsDeployed");
         battleStats.IncrementArmyStat(army, type.ToString());
+        // One line per squad lets a run's log be read back as the battle's order of deployment.
+        Debug.Log($"BattleController.SpawnSquad: {squadObject.name} ({army} {type}) in lane {lane}, {ResourcePointsForArmy(army)} points left.");
         return squad;
     }
 

@@ -42,8 +42,10 @@ public partial class BattleController
     {
         if (Is1917) return true;
         var cost = GetSquadPlacementCost(army, type);
-        if (ResourcePointsForArmy(army) < cost) return false;
+        var before = ResourcePointsForArmy(army);
+        if (before < cost) return false;
         PlayerResourcePointsObject?.SpendPoints(cost);
+        Debug.Log($"BattleController.TrySpendSquadPlacementCost: {army} paid {cost} for {type}, points {before} -> {ResourcePointsForArmy(army)}.");
         return true;
     }
 
