@@ -169,6 +169,12 @@ public sealed class GameObject : EngineObject
     /// <summary>The same objects put into the caller's list (cleared first), for per-frame look-ups that must not allocate.</summary>
     public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Current.Registry.AllWithTag(tag, results);
 
+    /// <summary>
+    /// Every object carrying the tag, inactive ones included, without allocating: a shared read-only copy
+    /// that later tag changes do not alter. Objects destroyed since read as not alive; check each one.
+    /// </summary>
+    public static IReadOnlyList<GameObject> TaggedSnapshot(string tag) => World.Current.Registry.TagSnapshot(tag);
+
     /// <summary>The first live, active object with that name, searching every loaded scene.</summary>
     public static GameObject? Find(string name) => World.Current.Registry.FirstNamed(name);
 

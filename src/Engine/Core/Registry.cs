@@ -5,6 +5,9 @@ internal sealed class Registry
 {
     private readonly List<GameObject> all = new();
     private readonly Dictionary<string, List<GameObject>> byTag = new();
+    // Per tag, an array copy of its members made on demand and dropped when the membership changes, so
+    // look-ups that run many times a frame share one copy.
+    private readonly Dictionary<string, GameObject[]> snapshots = new();
 
     public int Count => all.Count;
     public IReadOnlyList<GameObject> All => all;
@@ -13,17 +16,21 @@ internal sealed class Registry
     {
         all.Add(go);
         TagList(go.tag).Add(go);
+        snapshots.Remove(go.tag);
     }
 
     public void Remove(GameObject go)
     {
         all.Remove(go);
         if (byTag.TryGetValue(go.tag, out var l)) l.Remove(go);
+        snapshots.Remove(go.tag);
     }
 
     public void Retag(GameObject go, string oldTag, string newTag)
     {
         if (byTag.TryGetValue(oldTag, out var l)) l.Remove(go);
+        snapshots.Remove(oldTag);
+        snapshots.Remove(newTag);
         var list = TagList(newTag);
         // keep creation order within a tag
         int i = list.Count;
@@ -66,6 +73,18 @@ internal sealed class Registry
     {
         if (!byTag.TryGetValue(tag, out var l)) return;
         foreach (var go in l.ToArray()) if (go.IsAlive && go.activeInHierarchy) action(go);
+    }
+
+    /// <summary>
+    /// Every registered object with the tag, in creation order, active or not: an unchanging copy that
+    /// stays the same instance until an object gains, loses or changes the tag.
+    /// </summary>
+    public IReadOnlyList<GameObject> TagSnapshot(string tag)
+    {
+        if (snapshots.TryGetValue(tag, out var copy)) return copy;
+        copy = byTag.TryGetValue(tag, out var l) ? l.ToArray() : Array.Empty<GameObject>();
+        snapshots[tag] = copy;
+        return copy;
     }
 
     public GameObject? FirstNamed(string name)

@@ -27,7 +27,11 @@ public sealed class Transform
 
     /// <summary>Local transform as a matrix: scale, then rotate, then translate.</summary>
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(localScl) * Matrix3x2.CreateRotation(localRot * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPos);
+        // Most objects neither turn nor scale; their matrix is the translation alone (the same values the
+        // full product gives, without the sine and cosine).
+        localRot == 0f && localScl == Vector2.One
+            ? Matrix3x2.CreateTranslation(localPos)
+            : Matrix3x2.CreateScale(localScl) * Matrix3x2.CreateRotation(localRot * MathF.PI / 180f) * Matrix3x2.CreateTranslation(localPos);
 
     public Matrix3x2 LocalToWorld
     {
@@ -53,7 +57,15 @@ public sealed class Transform
         get
         {
             if (parent is null) return localPos;
-            return Vector2.Transform(localPos, parent.LocalToWorld);
+            // Under parents that only translate, the matrix product reduces to these sums, taken in the
+            // same order, so the result is the same to the last bit without the matrices.
+            var offset = Vector2.Zero;
+            for (var p = parent; p is not null; p = p.parent)
+            {
+                if (p.localRot != 0f || p.localScl != Vector2.One) return Vector2.Transform(localPos, parent.LocalToWorld);
+                offset = p == parent ? p.localPos : offset + p.localPos;
+            }
+            return localPos + offset;
         }
         set
         {

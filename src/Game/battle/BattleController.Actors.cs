@@ -6,39 +6,50 @@ public partial class BattleController
 {
     private static readonly HashSet<string> unsortedLayers = new() { "Background", "In-World UI", "UI" };
 
+    // Kept from frame to frame so the per-frame sort allocates nothing once the layers are known.
+    private readonly Dictionary<string, List<(float y, int id, Renderer renderer)>> actorLayers = new();
+
     public void SortActors()
     {
-        var layers = new Dictionary<string, List<Renderer>>();
+        foreach (var list in actorLayers.Values) list.Clear();
         foreach (var hostName in new[] { "Background", "Actors" })
         {
             var host = transform.Find(hostName);
             if (host is null) continue;
-            CollectRenderers(host, layers);
+            CollectRenderers(host);
         }
-        foreach (var list in layers.Values)
+        foreach (var list in actorLayers.Values)
         {
-            list.Sort(CompareForDrawing);
-            for (var i = 0; i < list.Count; i++) list[i].sortingOrder = i;
+            // Each height is read once: a world position walks the parent chain.
+            list.Sort(static (a, b) => CompareForDrawing(a.y, a.id, b.y, b.id));
+            for (var i = 0; i < list.Count; i++) list[i].renderer.sortingOrder = i;
         }
     }
 
-    private static void CollectRenderers(Transform node, Dictionary<string, List<Renderer>> layers)
+    private void CollectRenderers(Transform node)
     {
         if (!node.gameObject.activeInHierarchy) return;
         if (node.gameObject.GetComponent<Renderer>() is { } renderer && !unsortedLayers.Contains(renderer.sortingLayerName))
         {
-            if (!layers.TryGetValue(renderer.sortingLayerName, out var list))
-                layers[renderer.sortingLayerName] = list = new List<Renderer>();
-            list.Add(renderer);
+            if (!actorLayers.TryGetValue(renderer.sortingLayerName, out var list))
+                actorLayers[renderer.sortingLayerName] = list = new List<(float, int, Renderer)>();
+            list.Add((renderer.transform.position.Y, renderer.gameObject.InstanceId, renderer));
         }
-        foreach (var child in node.Children) CollectRenderers(child, layers);
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++) CollectRenderers(children[i]);
     }
 
-    /// <summary>Higher objects first; at equal height the larger instance id first, so ties stay stable.</summary>
-    internal static int CompareForDrawing(Renderer a, Renderer b)
+    /// <summary>
+    /// Higher objects first; at equal height the larger instance id first, so ties stay stable. Heights are
+    /// compared exactly: a tolerance would make the order intransitive among soldiers bunched a hair apart
+    /// (a trench full of them), and the sort refuses such an order.
+    /// </summary>
+    internal static int CompareForDrawing(Renderer a, Renderer b) =>
+        CompareForDrawing(a.transform.position.Y, a.gameObject.InstanceId, b.transform.position.Y, b.gameObject.InstanceId);
+
+    private static int CompareForDrawing(float ya, int ida, float yb, int idb)
     {
-        var d = b.transform.position.Y - a.transform.position.Y;
-        if (MathF.Abs(d) <= 1e-6f) return b.gameObject.InstanceId.CompareTo(a.gameObject.InstanceId);
-        return d > 0 ? 1 : -1;
+        var byHeight = yb.CompareTo(ya);
+        return byHeight != 0 ? byHeight : idb.CompareTo(ida);
     }
 }

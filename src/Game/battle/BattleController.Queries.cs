@@ -92,8 +92,12 @@ public partial class BattleController
 
     private static IEnumerable<T> Tagged<T>(string tag) where T : class
     {
-        foreach (var go in GameObject.FindGameObjectsWithTag(tag))
-            if (go.IsAlive && go.GetComponent<T>() is { } component) yield return component;
+        var tagged = GameObject.TaggedSnapshot(tag);
+        for (var i = 0; i < tagged.Count; i++)
+        {
+            var go = tagged[i];
+            if (go.activeInHierarchy && go.GetComponent<T>() is { } component) yield return component;
+        }
     }
 
     // ---- World queries ----

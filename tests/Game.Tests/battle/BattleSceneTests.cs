@@ -113,6 +113,8 @@ public class BattleSceneTests
         world.Scenes.LoadScene(scene);
         runner.Frames(2);
         var bc = GameObject.FindObjectOfType<BattleController>()!;
+        // The enemy's AI would send real squads to the edge first: this case is about the scene's edges.
+        foreach (var ai in bc.GetComponents<ArmyAIController>()) ai.IsAIActive = false;
 
         var squad = bc.SpawnSquad(bc.Army, Tarnhold.SquadType.Riflemen, lane)!;
         SquadFormation.Fill(bc, squad, bc.SpawnXForArmy(bc.Army));
