@@ -74,13 +74,15 @@ public static class CommandHudLooks
         return c;
     }
 
-    /// <summary>"Shown" grows the marker in from nothing; without it the marker shrinks away.</summary>
-    public static AnimatorController Marker(Transform display)
+    /// <summary>"Shown" grows the marker in from nothing; without it the marker shrinks away and its sparks stop showing.</summary>
+    public static AnimatorController Marker(Transform display, Renderer sparks)
     {
         var c = new AnimatorController("Squad Health Marker");
         c.AddBool("Shown");
-        c.AddState("Hidden", 0.12f).Animate((_, p) => display.localScale = new Vector2(MathF.Min(display.localScale.X, 1f - p)));
-        c.AddState("Shown", 0.15f).Animate((_, p) => display.localScale = new Vector2(MathF.Max(display.localScale.X, p)));
+        c.AddState("Hidden", 0.12f).OnEnter(_ => sparks.enabled = false)
+            .Animate((_, p) => display.localScale = new Vector2(MathF.Min(display.localScale.X, 1f - p)));
+        c.AddState("Shown", 0.15f).OnEnter(_ => sparks.enabled = true)
+            .Animate((_, p) => display.localScale = new Vector2(MathF.Max(display.localScale.X, p)));
         c.SetDefaultState("Hidden");
         c.AddTransition("Hidden", "Shown").WhenBool("Shown", true);
         c.AddTransition("Shown", "Hidden").WhenBool("Shown", false);

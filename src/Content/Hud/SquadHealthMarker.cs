@@ -3,11 +3,11 @@ namespace Tarn.Content;
 /// <summary>
 /// The marker hung over a squad's leader: a dark backing with the health bar on it, a cover shield to its
 /// left, and to its right the officer's badge or the chevron of an officer's influence (each in the army's
-/// look), with sparks that fly to the officer's badge. The whole marker pops in while it is shown.
+/// look), with sparks that fly at the officer's badge. The whole marker pops in while it is shown.
 /// </summary>
 public static class SquadHealthMarker
 {
-    public const float Height = 0.95f, BarWidth = 0.6f, MarkOffset = 0.48f;
+    public const float Height = 0.82f, BarWidth = 0.6f, MarkOffset = 0.48f;
     public const string Layer = "In-World UI";
 
     public static Template Template(Tarnhold.Game era) => new("Squad Health", parent =>
@@ -57,7 +57,7 @@ public static class SquadHealthMarker
         health.squadIsInfluencedByOfficerParticles = sparks;
 
         health.animator = root.AddComponent<Animator>();
-        health.animator.controller = CommandHudLooks.Marker(display.transform);
+        health.animator.controller = CommandHudLooks.Marker(display.transform, sparks);
         return root;
     });
 

@@ -6,15 +6,15 @@ public class CommandHudSceneTests
 {
     [Theory]
     [InlineData(Tarnhold.Game.Two, true)]
-    [InlineData(Tarnhold.Game.One, false)] // the first war has no resource points
-    public void The_battle_gets_its_squad_panel_bars_tooltip_marker_and_points_panel_only_in_1944(Tarnhold.Game era, bool hasPoints)
+    [InlineData(Tarnhold.Game.One, false)] // the first war's squads take no orders and cost no points
+    public void The_battle_gets_bars_tooltip_and_markers_and_in_1944_the_squad_and_points_panels(Tarnhold.Game era, bool is1944)
     {
         using var f = new BattleCoreFixture(era, bc => CommandHud.Build(bc, era));
         f.runner.Frames(1);
         var bc = f.bc;
 
-        Assert.NotNull(bc.hudCommandArea);
-        Assert.Equal(hasPoints, bc.resourcePointsArea is not null);
+        Assert.Equal(is1944, bc.hudCommandArea is not null);
+        Assert.Equal(is1944, bc.resourcePointsArea is not null);
         Assert.NotNull(bc.squadHealthTemplate);
         foreach (var bar in new[] { bc.leftGroundBar, bc.rightGroundBar, bc.leftMoraleBar, bc.rightMoraleBar })
             Assert.True(bar!.maxWidth > bar.minWidth);
