@@ -218,4 +218,19 @@ public class CommandAreaTests
         button.OnPointerClick(new PointerEventData { button = 0 });
         Assert.False(other.IsSuppressing);
     }
+
+    [Fact]
+    public void The_fire_support_reset_key_resets_once_however_many_buttons_hear_it()
+    {
+        using var x = new Fixture();
+        var officer = x.f.Place(Ally, 0f, 1, Tarnhold.SquadType.Officer);
+        x.f.bc.SelectSquad(officer);
+        x.f.runner.Frames(1);
+        Assert.True(x.Buttons.Count > 1);
+
+        x.Press(KeyCode.I);
+
+        Assert.Equal(1, x.f.Messages.Count(m => m == "ResetAllFireSupportCooldowns"));
+        Assert.Equal(1, x.f.Messages.Count(m => m == "重置所有火力支援"));
+    }
 }
