@@ -89,10 +89,11 @@ public static class PostureAnimations
         return a;
     }
 
-    /// <summary>From a run, a jump down into the trench, landing in the firing position on its floor.</summary>
+    /// <summary>From a run (trenches are of the first era, whose men run with the rifle low), a jump down into
+    /// the trench, landing in the firing position on its floor.</summary>
     private static PoseAnimation EnterTrench()
     {
-        var run = RunCycles.At(0.5f);
+        var run = RunCycles.At(0.5f, RunCycles.Carry.Low);
         var jump = run with
         {
             pelvis = new Vector2(0.02f, 0.25f), lean = 12,

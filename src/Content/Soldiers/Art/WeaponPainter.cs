@@ -183,8 +183,9 @@ public static class WeaponPainter
         c.Fill(new VectorPath().MoveTo(0.1f, y - r).LineTo(0.114f, y - r).LineTo(0.11f, -0.02f).LineTo(0.1f, -0.02f).Close(), Shade(m, 0.8f));
         if (w.shield)
         {
-            c.FillRect(0.052f, y - 0.05f, 0.01f, 0.12f, Shade(m, 1.1f));
-            c.FillRect(0.053f, y + 0.03f, 0.008f, 0.014f, Color.Hex("#8fb0b8"));
+            // the blast shield stands across the tube in front of the gunner's face, with its window
+            c.FillRoundedRect(-0.03f, y - 0.045f, 0.012f, 0.15f, 0.003f, Shade(m, 1.12f));
+            c.FillRect(-0.029f, y + 0.045f, 0.01f, 0.022f, Color.Hex("#8fb0b8"));
         }
         Volume(c, V(0, y + r), V(0, y - r), 0.25f);
     }

@@ -9,7 +9,7 @@ namespace Tarn.Content;
 public static class SoldierLineupScene
 {
     public const string Name = "Dev_SoldierLineup";
-    private const float Spacing = 0.5f, RowHeight = 0.85f;
+    private const float Spacing = 0.47f, RowHeight = 0.85f;
 
     private readonly record struct Figure(Tarnhold.SoldierType type, string animation, float at = 0, bool backpack = false, int dismembered = -1, bool still = false);
 
@@ -36,14 +36,14 @@ public static class SoldierLineupScene
         band.AddRect(new Vector2(-3.4f, y - 0.2f), new Vector2(3.4f, y + 0.02f), Color.Hex(era == Tarnhold.Game.One ? "#6b5a45" : "#6e6a4a"));
         band.AddRect(new Vector2(-3.4f, y - 0.005f), new Vector2(3.4f, y + 0.01f), Color.Hex("#57493a"));
         var label = new GameObject("Label").AddComponent<TextRenderer>();
-        label.transform.position = new Vector2(-3.1f, y + 0.64f);
+        label.transform.position = new Vector2(-3.15f, y + 0.64f);
         label.text = Tarnhold.GetGameYearString(era) + " " + Tarnhold.ArmyDemonym(era, army);
         label.size = 0.09f;
         label.alignX = 0;
         label.color = Color.Hex("#20201a");
 
         var figures = FiguresFor(era, army);
-        float x0 = -Spacing * (figures.Count - 1) / 2f;
+        float x0 = -Spacing * (figures.Count - 1) / 2f - 0.15f; // room on the right for the one thrown by a blast
         for (int i = 0; i < figures.Count; i++) Place(era, army, figures[i], new Vector2(x0 + Spacing * i, y), i);
     }
 
@@ -73,8 +73,10 @@ public static class SoldierLineupScene
                 army == Tarnhold.Army.Ally ? "standing_aiming_hipfire" : "crouch_suppressed"));
         }
         list.Add(new(R, "standing_death_1", 9f, still: true));
-        list.Add(new(R, era == Tarnhold.Game.One ? "death_explosive_high_front_1" : "death_explosive_high_back_3", 0.3f, dismembered: era == Tarnhold.Game.One ? 1 : 4));
         list.Add(new(R, army == Tarnhold.Army.Ally ? (era == Tarnhold.Game.One ? "trench_celebrate_loop" : "standing_celebrate_loop") : "standing_surrender_loop", 0.3f));
+        // last in the row, thrown towards the free edge of the view and caught near the top of the flight
+        var side = army == Tarnhold.Army.Ally ? "back" : "front";
+        list.Add(new(R, "death_explosive_high_" + side + "_" + (era == Tarnhold.Game.One ? 1 : 3), 0.75f, dismembered: era == Tarnhold.Game.One ? 1 : 4));
         return list;
     }
 
