@@ -9,6 +9,7 @@ public sealed class BattleTemplates
 {
     private readonly LevelDefinition level;
     private int variant;
+    private Template? trenchControls;
 
     public BattleTemplates(LevelDefinition level) => this.level = level;
 
@@ -42,17 +43,29 @@ public sealed class BattleTemplates
         return go;
     });
 
-    /// <summary>A trench across the lane: a cover of the highest defence whose visual band is the dug cut.</summary>
+    /// <summary>
+    /// A trench across the lane: a cover of the highest defence whose visual band is the dug cut. In the
+    /// first era it carries the player's control panel, on a board just above the lane.
+    /// </summary>
     public Template Trench() => new("Trench", parent =>
     {
         var go = new GameObject("Trench", parent) { tag = "Cover" };
+        // The anchor comes first: it lifts the picture (and the panel's place with it) onto the lane
+        // before the cover, hearing the same battle start, reads where its panel goes.
+        go.AddComponent<LaneAnchor>().laneY = laneCentre;
         var cover = go.AddComponent<THCover>();
         cover.humanReadableName = "trench";
         cover.defenseLevel = THCover.DefenseLevel.High;
         cover.maxOccupants = 2;
         SetArea(go, cover, FieldArt.TrenchWidth * 0.9f);
-        LaneVisual(go, art.Trench(level.era, variant++), "Actors - Ground", FieldArt.LaneHeight);
-        go.AddComponent<LaneAnchor>().laneY = laneCentre;
+        var visual = LaneVisual(go, art.Trench(level.era, variant++), "Actors - Ground", FieldArt.LaneHeight);
+        if (level.era == Tarnhold.Game.One)
+        {
+            cover.controlsTemplate = trenchControls ??= TrenchPanel.Template(cover.maxOccupants);
+            cover.controlsLocation = new GameObject("Controls Location", visual.transform);
+            var above = level.lanes.height / 2 + TrenchPanelLayout.AboveLane;
+            cover.controlsLocation.transform.localPosition = new Vector2(0, above / visual.transform.localScale.Y);
+        }
         return go;
     });
 

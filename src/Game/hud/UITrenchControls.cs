@@ -32,6 +32,8 @@ public class UITrenchControls : Behaviour, ICoverControls
 
     public bool IsShown() => shown;
 
+    public bool IsCollapsed() => collapsed;
+
     public void SetShown(bool shown)
     {
         this.shown = shown;

@@ -23,6 +23,7 @@ public class THCover : FieldArea
     public readonly List<Squad> occupants = new();
     public Tarnhold.Army? controllingArmy;
     public DefenseLevel defenseLevel = DefenseLevel.Medium;
+    private GameObject? controls;
 
     public bool PlayerBlocked { get => playerBlocked; set => playerBlocked = value; }
 
@@ -48,11 +49,13 @@ public class THCover : FieldArea
         }
     }
 
+    // A trench laid out by the map builder hears the battle start twice (when it is made and again from
+    // the broadcast); it keeps the one panel it made, so two panels never stack over one trench.
     private void CreateControls(Template template)
     {
-        if (BattleController.For(this) is not { } bc) return;
+        if (EngineObject.Alive(controls) || BattleController.For(this) is not { } bc) return;
         var at = EngineObject.Alive(controlsLocation) ? controlsLocation!.transform.position : transform.position;
-        var controls = bc.CreateCoverControls(template, at);
+        controls = bc.CreateCoverControls(template, at);
         if (EngineObject.Alive(controlsLocation)) controlsLocation!.SetActive(false);
         if (controls.GetComponentInChildren<ICoverControls>(true) is { } binding) binding.Cover = this;
     }
