@@ -26,5 +26,6 @@ public static class GameContent
         WeaponContent.Install,
         HudIcons.Install,
         HudChrome.Install,
+        BattleEndPreview.Install,
     };
 }

@@ -81,7 +81,7 @@ public static class ScreenWidgets
         var toggle = toggleRect.gameObject.AddComponent<Toggle>();
         var background = Box("Background", toggleRect.transform, Vector2.Zero, new Vector2(220, 60), Color.Hex("#2b2a24"));
         toggle.targetGraphic = background;
-        var mark = BattleHudCanvas.Image("Checkmark", background.transform, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(36, 36), HudChrome.Get(HudChrome.Panel));
+        var mark = BattleHudCanvas.Image("Checkmark", background.transform, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(26, 26), null);
         mark.rectTransform.pivot = centre;
         mark.color = Color.Hex("#9fc15c");
         toggle.graphic = mark;
