@@ -148,4 +148,17 @@ public class BattleScreensTests
         Assert.False(PlayerOptionsController.Instance!.IsSFXAudible());
         Assert.True(PlayerOptionsController.Instance.IsMusicAudible());
     }
+
+    [Fact]
+    public void An_experience_award_floats_up_from_where_the_squad_fell_and_is_gone_after_two_seconds()
+    {
+        using var s = new BattleScreenScene(Map1944);
+        s.bc.ShowXPAward(15, new Vector2(3, -1));
+        var award = Assert.Single(s.bc.hostXPAwards!.GetComponentsInChildren<TextRenderer>());
+        Assert.Equal("+ 15 XP", award.text);
+        s.runner.Seconds(1f);
+        Assert.True(award.transform.position.Y > -1f);
+        s.runner.Seconds(1.1f);
+        Assert.False(award.IsAlive);
+    }
 }
