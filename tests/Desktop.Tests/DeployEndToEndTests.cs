@@ -7,8 +7,10 @@ namespace Tarn.Desktop.Tests;
 /// <summary>
 /// The real program in its window on the display, played with the synthetic pointer: a 1944 skirmish is
 /// started from the command line, a deployment button is pressed, a lane is picked, and the game's own
-/// log must tell of the payment and the squad arriving in that lane.
+/// log must tell of the payment and the squad arriving in that lane. It runs alone, so no other test's
+/// window lies over its own when the pointer clicks.
 /// </summary>
+[Collection(AloneOnTheDisplay.Name)]
 public class DeployEndToEndTests
 {
     [DisplayInputFact]
@@ -20,7 +22,7 @@ public class DeployEndToEndTests
             "--prefs", scratch.File("prefs.json"), "--log", log, "--seed", "4");
         try
         {
-            var window = SyntheticInput.WaitForWindow(Tarn.Game.GameInfo.Title, TimeSpan.FromSeconds(60));
+            var window = SyntheticInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(60));
             WaitForLog(log, "BattleController", TimeSpan.FromSeconds(60));
             Thread.Sleep(1500);
             var (x, y, width, height) = SyntheticInput.Geometry(window);

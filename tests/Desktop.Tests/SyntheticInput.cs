@@ -18,17 +18,17 @@ public static class SyntheticInput
         return output;
     }
 
-    /// <summary>The first window whose title is the given one, waiting for it to appear.</summary>
-    public static string WaitForWindow(string title, TimeSpan timeout)
+    /// <summary>The visible window of the given process, waiting for it to appear.</summary>
+    public static string WaitForWindow(int processId, TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
         while (DateTime.UtcNow < until)
         {
-            var id = Run("search", "--name", title).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+            var id = Run("search", "--onlyvisible", "--pid", processId.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
             if (id is not null) return id.Trim();
             Thread.Sleep(250);
         }
-        Assert.Fail($"no window named {title} appeared within {timeout.TotalSeconds} s");
+        Assert.Fail($"process {processId} showed no window within {timeout.TotalSeconds} s");
         return "";
     }
 
