@@ -282,13 +282,23 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
         if (!show) return;
         var loc = LocalizationManager.GetInstance;
         if (TooltipLabel("Title") is { } title)
-            title.text = loc.GetValue(army.ToString()) + "\n" + loc.GetValue("使用") + loc.GetValue(squadType.ToString());
+            title.text = loc.GetValue(army.ToString()) + "\n" + JoinWords(loc.GetValue("使用"), loc.GetValue(squadType.ToString()));
         if (TooltipLabel("Explanation") is { } explanation) explanation.text = "";
         if (TooltipLabel("Point Cost") is { } cost)
             cost.text = game == Tarnhold.Game.Two && battleController is { } bc
                 ? $"{bc.GetSquadPlacementCost(army, squadType)} RP"
                 : "";
     }
+
+    // Chinese words run together; Latin ones need a space between them ("Deploy: Riflemen"). The text
+    // table trims its entries, so the space cannot live there.
+    internal static string JoinWords(string first, string second)
+    {
+        if (first.Length == 0 || second.Length == 0) return first + second;
+        return IsCjk(first[^1]) || IsCjk(second[0]) ? first + second : first + " " + second;
+    }
+
+    private static bool IsCjk(char c) => c >= '\u2E80';
 
     private bool TooltipShown => EngineObject.Alive(tooltipHost) && tooltipHost!.activeSelf;
 
