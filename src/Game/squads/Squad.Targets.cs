@@ -27,9 +27,34 @@ public partial class Squad
         }
     }
 
+    // Every soldier of a squad asks for its enemy several times a frame, and each answer walks every squad
+    // on the field. The answer is kept for the rest of the frame while the set of squads stays the same (a
+    // squad spawned or destroyed this frame makes a new roster), the squad has not moved and the kept enemy
+    // is still fighting.
+    private int targetMemoFrame = -1;
+    private float targetMemoX = float.NaN;
+    private IReadOnlyList<GameObject>? targetMemoRoster;
+    private Squad? targetMemo;
+
     /// <summary>The nearest enemy ahead within range; bazookas reach further against tanks.</summary>
-    public virtual Squad? PreferredTarget =>
-        BattleController.For(this)?.GetTargetForSquad(this, candidate => BattleController.SquadDist(this, candidate) <= EngagementRangeAgainst(candidate));
+    public virtual Squad? PreferredTarget
+    {
+        get
+        {
+            if (BattleController.For(this) is not { } bc) return null;
+            var frame = World.Current.Clock.frameCount;
+            var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
+            var at = x;
+            if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && !bc.IsBattleWon
+                && bc.IsSquadInBounds(this) && (targetMemo is null || bc.IsSquadInBounds(targetMemo)))
+                return targetMemo;
+            targetMemo = bc.GetTargetForSquad(this, candidate => BattleController.SquadDist(this, candidate) <= EngagementRangeAgainst(candidate));
+            targetMemoFrame = frame;
+            targetMemoX = at;
+            targetMemoRoster = roster;
+            return targetMemo;
+        }
+    }
 
     private float EngagementRangeAgainst(Squad candidate) =>
         info.range + (type == Tarnhold.SquadType.Bazooka && candidate.type == Tarnhold.SquadType.Tank ? BazookaBonusRangeVersusTanks : 0f);
