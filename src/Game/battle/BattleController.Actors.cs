@@ -1,9 +1,31 @@
 namespace Tarn.Game;
 
 // Actors further down the screen stand nearer the viewer, so within each sorting layer they must draw
-// over the ones above them. The order is rebuilt every frame because soldiers keep moving.
+// over the ones above them. The order is rebuilt every drawn frame because soldiers keep moving; it only
+// matters to drawing, so it is rebuilt just before a frame is drawn and never in a headless battle.
 public partial class BattleController
 {
+    private World? sortingWorld;
+
+    protected internal override void OnEnable()
+    {
+        sortingWorld = World.Current;
+        sortingWorld.BeforeRender += SortActorsBeforeDrawing;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (sortingWorld is not null) sortingWorld.BeforeRender -= SortActorsBeforeDrawing;
+        sortingWorld = null;
+    }
+
+    // While the battle is paused the order is left as it was.
+    private void SortActorsBeforeDrawing()
+    {
+        if (!isBattlePaused && IsAlive) SortActors();
+    }
+
+    private static readonly string[] actorHosts = { "Background", "Actors" };
     private static readonly HashSet<string> unsortedLayers = new() { "Background", "In-World UI", "UI" };
 
     // Kept from frame to frame so the per-frame sort allocates nothing once the layers are known.
@@ -12,7 +34,7 @@ public partial class BattleController
     public void SortActors()
     {
         foreach (var list in actorLayers.Values) list.Clear();
-        foreach (var hostName in new[] { "Background", "Actors" })
+        foreach (var hostName in actorHosts)
         {
             var host = transform.Find(hostName);
             if (host is null) continue;

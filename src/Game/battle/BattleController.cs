@@ -226,9 +226,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener
 
     protected internal override void Update()
     {
-        if (isBattlePaused) return;
-        SortActors();
-        if (IsBattleWon) return;
+        if (isBattlePaused || IsBattleWon) return;
 
         UpdateProgressBars();
 

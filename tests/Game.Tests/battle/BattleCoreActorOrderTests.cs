@@ -19,6 +19,13 @@ public class BattleCoreActorOrderTests
             return r;
         }
 
+        // The order serves drawing: it is settled when a frame is drawn.
+        void Frame()
+        {
+            f.runner.Frames(1);
+            f.world.Render();
+        }
+
         var high = Actor(actors, "high", 2f);
         var low = Actor(actors, "low", -2f);
         var nested = Actor(high.transform, "nested", 0f);
@@ -31,7 +38,7 @@ public class BattleCoreActorOrderTests
         var hidden = Actor(actors, "hidden", 4f);
         hidden.gameObject.SetActive(false);
 
-        f.runner.Frames(1);
+        Frame();
 
         // Highest first; level ones put the later-made (larger id) first.
         Assert.Equal(new[] { 0, 1, 2, 3, 4 }, new[] { high, tieSecond, tieFirst, nested, low }.Select(r => r.sortingOrder));
@@ -39,17 +46,17 @@ public class BattleCoreActorOrderTests
         Assert.Equal((-7, -7, -7), (ui.sortingOrder, backdrop.sortingOrder, hidden.sortingOrder));
 
         low.transform.position = new Vector2(0, 10f);
-        f.runner.Frames(1);
+        Frame();
         Assert.Equal(0, low.sortingOrder);
 
         // Paused: the order is left as it was; decided: still kept up to date.
         f.bc.IsBattlePaused = true;
         high.transform.position = new Vector2(0, 20f);
-        f.runner.Frames(1);
+        Frame();
         Assert.Equal(1, high.sortingOrder);
         f.bc.IsBattlePaused = false;
         f.bc.victoryType = BattleController.VictoryType.Morale;
-        f.runner.Frames(1);
+        Frame();
         Assert.Equal(0, high.sortingOrder);
     }
 }
