@@ -133,15 +133,28 @@ public partial class BattleController
         if (EngineObject.Alive(bar)) bar!.Percent = percent;
     }
 
+    private static readonly Tarnhold.Army[] tooltipSides = { Tarnhold.Army.Ally, Tarnhold.Army.Axis };
+    private static readonly string[] tooltipLabels = { "Demonym", "Ground Taken", "Morale" };
+    // The tooltip is refreshed every frame but its figures rarely change: each cell remembers the text it
+    // was last given, so an unchanged one costs neither a look-up nor a label update.
+    private readonly string?[] tooltipTextsShown = new string?[tooltipSides.Length * tooltipLabels.Length];
+    private GameObject? tooltipTextsHost;
+
     /// <summary>Fills "Ally/…" and "Axis/…" under the tooltip host: demonym, ground taken and morale.</summary>
     protected void UpdateProgressBarTooltip()
     {
         if (!EngineObject.Alive(progressTooltipHost)) return;
-        foreach (var side in new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis })
+        if (!ReferenceEquals(tooltipTextsHost, progressTooltipHost))
         {
-            SetTooltipText(side, "Demonym", Tarnhold.ArmyDemonymLocalized(game, side));
-            SetTooltipText(side, "Ground Taken", PercentText(GetArmyGroundPercent(side)));
-            SetTooltipText(side, "Morale", PercentText(GetArmyMoralePercent(side)));
+            Array.Clear(tooltipTextsShown);
+            tooltipTextsHost = progressTooltipHost;
+        }
+        for (var s = 0; s < tooltipSides.Length; s++)
+        {
+            var side = tooltipSides[s];
+            SetTooltipText(s, 0, Tarnhold.ArmyDemonymLocalized(game, side));
+            SetTooltipText(s, 1, PercentText(GetArmyGroundPercent(side)));
+            SetTooltipText(s, 2, PercentText(GetArmyMoralePercent(side)));
         }
     }
 
@@ -151,12 +164,22 @@ public partial class BattleController
         if (EngineObject.Alive(progressTooltipHost)) progressTooltipHost!.SetActive(show);
     }
 
-    private void SetTooltipText(Tarnhold.Army side, string label, string text)
+    private void SetTooltipText(int side, int label, string text)
     {
-        var cell = progressTooltipHost!.transform.Find(string.Format("{0}/{1}", side, label));
-        if (cell?.gameObject.GetComponent<ITextLabel>() is { } textLabel) textLabel.text = text;
+        var slot = side * tooltipLabels.Length + label;
+        if (tooltipTextsShown[slot] == text) return;
+        var cell = progressTooltipHost!.transform.Find(string.Format("{0}/{1}", tooltipSides[side], tooltipLabels[label]));
+        if (cell?.gameObject.GetComponent<ITextLabel>() is not { } textLabel) return;
+        textLabel.text = text;
+        tooltipTextsShown[slot] = text;
     }
 
-    private static string PercentText(float percent) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}%", (int)System.Math.Round(percent, MidpointRounding.ToEven));
+    private static readonly string?[] percentTexts = new string?[101];
+
+    private static string PercentText(float percent)
+    {
+        var rounded = (int)System.Math.Round(percent, MidpointRounding.ToEven);
+        if (rounded < 0 || rounded >= percentTexts.Length) return string.Format(CultureInfo.InvariantCulture, "{0}%", rounded);
+        return percentTexts[rounded] ??= string.Format(CultureInfo.InvariantCulture, "{0}%", rounded);
+    }
 }
