@@ -19,7 +19,7 @@ internal static class CountrysidePainter1944
         for (int i = 0; i < 3; i++) { int s = 4000 + i * 11; Add($"poplar{i}", BackdropPropKind.Poplar, 0.45f, 90, 280, c => Poplar(c, p, s)); }
         for (int i = 0; i < 2; i++) { int s = 4100 + i * 13; Add($"tree{i}", BackdropPropKind.Tree, 1.3f, 180, 170, c => RoundTree(c, p, s)); }
         for (int i = 0; i < 3; i++) { int s = 4200 + i * 17; Add($"hedge{i}", BackdropPropKind.Hedge, 3.6f, 380, 80, c => Hedge(c, p, s)); }
-        for (int i = 0; i < 2; i++) { int s = 4300 + i * 19; Add($"farmhouse{i}", BackdropPropKind.Farmhouse, 2.4f, 280, 170, c => Farmhouse(c, p, s, i == 0 ? Tiles : Slate)); }
+        for (int i = 0; i < 2; i++) { int s = 4300 + i * 19; var roof = i == 0 ? Tiles : Slate; Add($"farmhouse{i}", BackdropPropKind.Farmhouse, 2.4f, 280, 170, c => Farmhouse(c, p, s, roof)); }
         Add("barn0", BackdropPropKind.Barn, 2.2f, 260, 170, c => Barn(c, p, 4400));
         Add("church0", BackdropPropKind.Church, 2.3f, 260, 340, c => Church(c, p, 4500));
         return props;

@@ -12,7 +12,30 @@ public sealed class Texture2D
     public string name;
     public int width { get; }
     public int height { get; }
-    public Color32[] pixels { get; }
+    private readonly Color32[] pixelData;
+    private Action? pendingFill;
+
+    /// <summary>The pixels; an image whose drawing was put off (an atlas page) is drawn on first reading.</summary>
+    public Color32[] pixels
+    {
+        get
+        {
+            if (Volatile.Read(ref pendingFill) is { } fill)
+            {
+                fill();
+                Volatile.Write(ref pendingFill, null);
+            }
+            return pixelData;
+        }
+    }
+
+    /// <summary>Puts off filling the pixels until someone reads them: a headless game that never draws and
+    /// never reads a hit mask never pays for painting its art. The fill must tolerate being called again.</summary>
+    internal void FillOnFirstRead(Action fill) => pendingFill = fill;
+
+    /// <summary>The pixel store as it stands, for the fill itself to write into.</summary>
+    internal Color32[] PixelsAsFilled => pixelData;
+
     public int Version { get; private set; }
     /// <summary>Smooth filtering (true) or nearest-pixel (false) when scaled.</summary>
     public bool filterSmooth = true;
@@ -23,7 +46,7 @@ public sealed class Texture2D
         this.width = width;
         this.height = height;
         this.name = name;
-        pixels = new Color32[width * height];
+        pixelData = new Color32[width * height];
     }
 
     public Color32 GetPixel(int x, int y) => (uint)x < (uint)width && (uint)y < (uint)height ? pixels[y * width + x] : default;

@@ -68,4 +68,24 @@ public class AtlasBuilderTests
         Assert.Throws<ArgumentException>(() => b.Add("x", 4, 4, Solid(4, 4, default), Vector2.Zero, 100));
         Assert.Throws<KeyNotFoundException>(() => b.Build()["missing"]);
     }
+
+    [Fact]
+    public void DrawingsArePaintedWhenAPageIsFirstReadInTheOrderTheyWereAdded()
+    {
+        var b = new AtlasBuilder("lazy", pageSize: 64, padding: 1);
+        var painted = new List<string>();
+        b.Draw("red", 8, 8, Vector2.Zero, 100, c => { painted.Add("red"); c.FillRect(0, 0, 8, 8, new SolidPaint(new Color(1, 0, 0, 1))); });
+        b.Add("given", 4, 4, Solid(4, 4, new Color32(0, 0, 255, 255)), Vector2.Zero, 100);
+        b.Draw("tall green", 6, 20, Vector2.Zero, 100, c => { painted.Add("green"); c.FillRect(0, 0, 6, 20, new SolidPaint(new Color(0, 1, 0, 1))); });
+        var atlas = b.Build();
+        Assert.Empty(painted);
+
+        var red = atlas["red"];
+        Assert.Equal(new Color32(255, 0, 0, 255), red.texture.GetPixel(red.rect.x + 3, red.rect.y + 3));
+        Assert.Equal(new[] { "red", "green" }, painted);
+        var green = atlas["tall green"];
+        Assert.Equal(new Color32(0, 255, 0, 255), green.texture.GetPixel(green.rect.x + 2, green.rect.y + 10));
+        Assert.Equal(new Color32(0, 0, 255, 255), atlas["given"].SampleNormalized(0.5f, 0.5f));
+        Assert.Equal(2, painted.Count);
+    }
 }
