@@ -18,10 +18,11 @@ public static class PartCanvas
         int h = (int)MathF.Ceiling((max.Y - min.Y) * PixelsPerUnit) + 2 * Margin;
         var origin = new Vector2(Margin - min.X * PixelsPerUnit, Margin + max.Y * PixelsPerUnit);
         var pivot = new Vector2(origin.X / w, 1f - origin.Y / h);
-        var canvas = new VectorCanvas(w, h);
-        canvas.SetUnits(origin, PixelsPerUnit);
-        if (rim.a <= 0) paint(canvas);
-        else canvas.DrawWithShadow(layer => { layer.Transform = canvas.Transform; paint(layer); }, Vector2.Zero, rimBlur, rim);
-        atlas.Add(name, canvas, pivot, PixelsPerUnit);
+        atlas.Draw(name, w, h, pivot, PixelsPerUnit, canvas =>
+        {
+            canvas.SetUnits(origin, PixelsPerUnit);
+            if (rim.a <= 0) paint(canvas);
+            else canvas.DrawWithShadow(layer => { layer.Transform = canvas.Transform; paint(layer); }, Vector2.Zero, rimBlur, rim);
+        });
     }
 }
