@@ -5,15 +5,46 @@ namespace Tarn.Content;
 /// The barrel's end is the weapon skin's muzzle point, so a carbine's shots leave closer to the hands
 /// than a machine gun's. Without a skeleton or a weapon skin the marker stays where it was placed.
 /// </summary>
+/// <remarks>
+/// Following needs the posed skeleton, which is otherwise posed only when drawn. A weapon whose shot
+/// starts at the muzzle (a projectile, a mortar's aim) is followed every frame, since where the shot
+/// starts is part of the battle; a rifle's muzzle only places its tracer, so it is followed when a frame
+/// is drawn and a headless battle never poses its riflemen.
+/// </remarks>
 public sealed class MuzzleFollower : Behaviour
 {
     public SkeletonAnimation? skeletonAnimation;
+    /// <summary>The soldier whose weapon decides how closely the marker must follow; null follows every frame.</summary>
+    public Soldier? soldier;
 
-    protected internal override void LateUpdate() => Follow();
+    private World? drawingWorld;
+
+    protected internal override void OnEnable()
+    {
+        drawingWorld = World.Current;
+        drawingWorld.BeforeRender += Follow;
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (drawingWorld is not null) drawingWorld.BeforeRender -= Follow;
+        drawingWorld = null;
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (ShotsStartAtTheMuzzle) Follow();
+    }
+
+    private bool ShotsStartAtTheMuzzle =>
+        !Alive(soldier)
+        || soldier!.weaponController?.weaponParameters is not { } weapon
+        || weapon.projectileTemplate is not null
+        || weapon.weaponType == WeaponParameters.WeaponType.Artillery;
 
     public void Follow()
     {
-        if (!Alive(skeletonAnimation) || skeletonAnimation!.Skeleton is not { } skeleton) return;
+        if (!IsAlive || !Alive(skeletonAnimation) || skeletonAnimation!.Skeleton is not { } skeleton) return;
         var slot = skeleton.FindSlot(RigSlots.Muzzle);
         if (slot?.Attachment is not PointAttachment point) return;
         transform.position = skeletonAnimation.transform.TransformPoint(point.ComputeSkeletonPosition(slot.Bone));

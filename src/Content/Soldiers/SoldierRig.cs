@@ -47,7 +47,11 @@ public static class SoldierRig
             soldier.skeletonAnimation = animation;
             soldier.bodyVisual = body;
             if (EngineObject.Alive(soldier.muzzlePositionPlaceholder))
-                soldier.muzzlePositionPlaceholder!.AddComponent<MuzzleFollower>().skeletonAnimation = animation;
+            {
+                var follower = soldier.muzzlePositionPlaceholder!.AddComponent<MuzzleFollower>();
+                follower.skeletonAnimation = animation;
+                follower.soldier = soldier;
+            }
         }
         return animation;
     }

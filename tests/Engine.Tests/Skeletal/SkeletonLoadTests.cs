@@ -65,8 +65,12 @@ public class SkeletonLoadTests
         // a first round of cross-fades grows each state's lists once, as a battle's first seconds would
         runner.Frames(2);
         SwitchEveryThird(figures, "run");
-        runner.Frames(60);
-        foreach (var a in figures) a.Emit(ctx);
+        // drawn every frame, as the measured frames are: a figure is posed only when it is looked at
+        for (int f = 0; f < 60; f++)
+        {
+            runner.Frames(1);
+            foreach (var a in figures) a.Emit(ctx);
+        }
         // the measured frames hold a second round of cross-fades, from start to finish
         SwitchEveryThird(figures, "aim");
         var clock = new Stopwatch();
@@ -100,4 +104,46 @@ public class SkeletonLoadTests
 
     private static int CountHidden(List<SkeletonAnimation> figures) =>
         figures.Sum(f => f.Skeleton!.Slots.Count(s => s.Attachment is null));
+
+    [Fact]
+    public void AFigureLookedAtOnlyNowAndThenShowsThePoseOfOneLookedAtEveryFrame()
+    {
+        using var world = new World();
+        var data = SoldierSizedRig();
+        SkeletonAnimation Figure(string name)
+        {
+            var anim = new GameObject(name).AddComponent<SkeletonAnimation>();
+            anim.skeletonData = data;
+            anim.AnimationState!.SetAnimation(0, "run", true);
+            return anim;
+        }
+        var watched = Figure("watched");
+        var glanced = Figure("glanced");
+        void Same()
+        {
+            var a = watched.Skeleton!;
+            var b = glanced.Skeleton!;
+            for (int i = 0; i < a.Bones.Count; i++) Assert.Equal(a.Bones[i].World, b.Bones[i].World);
+            for (int i = 0; i < a.slots.Length; i++)
+                Assert.Equal((a.slots[i].Color, a.slots[i].Attachment), (b.slots[i].Color, b.slots[i].Attachment));
+        }
+
+        // cross-fades, a cleared track that keeps its pose, a fade back to the setup pose that empties the track
+        var changes = new Dictionary<int, Action<AnimationState>>
+        {
+            [10] = s => s.SetAnimation(0, "aim", false),
+            [40] = s => s.SetAnimation(0, "run", true),
+            [47] = s => s.ClearTrack(0),
+            [60] = s => { s.SetAnimation(0, "aim", true); s.AddAnimation(0, "run", true, 0.3f); },
+            [100] = s => s.SetEmptyAnimation(0, 0.1f),
+        };
+        for (int f = 0; f < 140; f++)
+        {
+            if (changes.TryGetValue(f, out var change)) { change(watched.AnimationState!); change(glanced.AnimationState!); }
+            watched.Step(1 / 60f);
+            glanced.Step(1 / 60f);
+            _ = watched.Skeleton;
+            if (f is 55 or 139) Same();
+        }
+    }
 }

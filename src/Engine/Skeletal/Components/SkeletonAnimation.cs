@@ -2,8 +2,10 @@ namespace Tarn.Engine;
 
 /// <summary>
 /// Draws and animates a skeleton on its object. Each frame it advances its <see cref="AnimationState"/> by
-/// game time (or real time), poses the skeleton, fires the queued events and, when drawn, emits one textured
-/// quad per visible region attachment in slot draw order. Skeleton space is the object's local space, so
+/// game time (or real time), fires the queued events and, when drawn, emits one textured quad per visible
+/// region attachment in slot draw order. The skeleton is posed only when someone looks at it (drawing, a
+/// bone's position, the skeleton itself) or before the tracks change, so a headless battle that never
+/// looks pays nothing for posing, and whoever looks sees the pose a pose every frame would have given. Skeleton space is the object's local space, so
 /// moving, turning or mirroring the object (a negative x scale) carries the figure with it.
 /// </summary>
 public class SkeletonAnimation : Renderer
@@ -14,6 +16,7 @@ public class SkeletonAnimation : Renderer
     private Skeleton? skeleton;
     private AnimationState? state;
     private bool finishArmed;
+    private bool posePending;
 
     public SkeletonData? skeletonData;
     /// <summary>Mix durations; null uses the rig's own <see cref="SkeletonData.StateData"/>.</summary>
@@ -34,7 +37,7 @@ public class SkeletonAnimation : Renderer
     public event Action<TrackEntry, SkeletonEvent>? AnimationEvent;
     public event Action<SkeletonAnimation>? AllAnimationsFinished;
 
-    public Skeleton? Skeleton { get { EnsureInitialized(); return skeleton; } }
+    public Skeleton? Skeleton { get { EnsureInitialized(); SettlePose(); return skeleton; } }
     public AnimationState? AnimationState { get { EnsureInitialized(); return state; } }
     public bool IsValid => Skeleton is not null;
 
@@ -83,6 +86,7 @@ public class SkeletonAnimation : Renderer
         }
         st.ApplyPose(sk);
         sk.UpdateWorldTransform();
+        posePending = false;
         st.FireEvents();
     }
 
@@ -99,11 +103,22 @@ public class SkeletonAnimation : Renderer
         var st = AnimationState;
         var sk = skeleton;
         if (st is null || sk is null) return;
+        // A track that empties keeps the pose its entry gave last, so that pose is settled first.
+        if (posePending && st.MayEmptyATrack()) SettlePose();
         st.Update(deltaTime * MathF.Max(0, timeScale));
-        st.ApplyPose(sk);
-        sk.UpdateWorldTransform();
+        st.MarkShown();
+        posePending = true;
         st.FireEvents();
         AnnounceIfAllFinished();
+    }
+
+    /// <summary>Poses the skeleton from the tracks as the last step left them, if that has not been done.</summary>
+    private void SettlePose()
+    {
+        if (!posePending || state is null || skeleton is null) return;
+        posePending = false;
+        state.ApplyPose(skeleton);
+        skeleton.UpdateWorldTransform();
     }
 
     private void AnnounceIfAllFinished()
@@ -122,11 +137,16 @@ public class SkeletonAnimation : Renderer
     /// <summary>Skeleton space to world space: the object's transform.</summary>
     public Matrix3x2 SkeletonToWorld => transform.LocalToWorld;
 
-    public Vector2 BoneWorldPosition(Bone bone) => transform.TransformPoint(bone.SkeletonPosition);
+    public Vector2 BoneWorldPosition(Bone bone)
+    {
+        SettlePose();
+        return transform.TransformPoint(bone.SkeletonPosition);
+    }
 
     /// <summary>Direction of the bone's x axis in the world, in degrees.</summary>
     public float BoneWorldRotation(Bone bone)
     {
+        SettlePose();
         var m = bone.World * transform.LocalToWorld;
         return MathF.Atan2(m.M12, m.M11) * 180f / MathF.PI;
     }
@@ -151,6 +171,7 @@ public class SkeletonAnimation : Renderer
     {
         get
         {
+            SettlePose();
             var sk = skeleton;
             if (sk is null) return null;
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
@@ -179,6 +200,7 @@ public class SkeletonAnimation : Renderer
 
     public override void Emit(in RenderContext ctx)
     {
+        SettlePose();
         var sk = skeleton;
         if (sk is null) return;
         var tint = sk.Color * color;
@@ -210,6 +232,7 @@ public class SkeletonAnimation : Renderer
         s.Complete += OnComplete;
         s.Dispose += OnDispose;
         s.Event += OnEvent;
+        s.BeforeChange = SettlePose;
     }
 
     private void Unsubscribe(AnimationState s)
@@ -220,6 +243,7 @@ public class SkeletonAnimation : Renderer
         s.Complete -= OnComplete;
         s.Dispose -= OnDispose;
         s.Event -= OnEvent;
+        s.BeforeChange = null;
     }
 
     private void OnStart(TrackEntry e) { finishArmed = true; AnimationStart?.Invoke(e); }

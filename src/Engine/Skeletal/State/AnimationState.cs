@@ -25,6 +25,10 @@ public sealed partial class AnimationState
 
     public IReadOnlyList<TrackEntry?> Tracks => tracks;
 
+    /// <summary>Called before anything outside time passing changes the tracks, so an owner that poses its
+    /// skeleton only when the pose is looked at can first settle the pose the old tracks gave.</summary>
+    internal Action? BeforeChange;
+
     public TrackEntry? GetCurrent(int trackIndex) => trackIndex >= 0 && trackIndex < tracks.Count ? tracks[trackIndex] : null;
 
     // ---- setting and queueing --------------------------------------------------------------------
@@ -35,6 +39,7 @@ public sealed partial class AnimationState
     public TrackEntry SetAnimation(int trackIndex, Animation animation, bool loop)
     {
         ArgumentNullException.ThrowIfNull(animation);
+        BeforeChange?.Invoke();
         var current = Expand(trackIndex);
         bool interrupt = true, endPrevious = true;
         if (current is not null)
@@ -73,6 +78,7 @@ public sealed partial class AnimationState
     public TrackEntry AddAnimation(int trackIndex, Animation animation, bool loop, float delay)
     {
         ArgumentNullException.ThrowIfNull(animation);
+        BeforeChange?.Invoke();
         var last = Expand(trackIndex);
         while (last?.Next is not null) last = last.Next;
         var entry = NewEntry(trackIndex, animation, loop, last);
@@ -120,6 +126,7 @@ public sealed partial class AnimationState
     {
         var current = GetCurrent(trackIndex);
         if (current is null) return;
+        BeforeChange?.Invoke();
         Queue(TrackEventKind.End, current);
         DisposeQueue(current.Next);
         current.Next = null;
@@ -138,6 +145,7 @@ public sealed partial class AnimationState
 
     public void ClearTracks()
     {
+        BeforeChange?.Invoke();
         bool wasFiring = firing;
         firing = true; // hold events until every track is cleared
         try
