@@ -163,20 +163,19 @@ public partial class BattleController
     public THCover? GetCoverNearPosition(Squad whosAsking, float x, int lane, float direction, float maxDistance,
         bool includeEnterables, bool includeNonEnterables, IReadOnlyCollection<THCover>? rejectCovers = null)
     {
-        var tagged = RentTagged(CoverTag);
-        try
+        // Asked by every soldier several times a frame: walks the shared tag copy instead of copying it.
+        var tagged = GameObject.TaggedSnapshot(CoverTag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            foreach (var go in tagged)
-            {
-                if (go.GetComponent<THCover>() is not { } cover || cover.lane != lane) continue;
-                if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance) continue;
-                if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
-                var enterable = cover.MaySquadEnterCover(whosAsking, direction);
-                if (enterable ? includeEnterables : includeNonEnterables) return cover;
-            }
-            return null;
+            var go = tagged[i];
+            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            if (go.GetComponent<THCover>() is not { } cover || cover.lane != lane) continue;
+            if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance) continue;
+            if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
+            var enterable = cover.MaySquadEnterCover(whosAsking, direction);
+            if (enterable ? includeEnterables : includeNonEnterables) return cover;
         }
-        finally { ReturnTagged(tagged); }
+        return null;
     }
 
     /// <summary>The nearest officer of the squad's army close enough to its leader to rally it; its own officer leader counts.</summary>
@@ -186,23 +185,21 @@ public partial class BattleController
         var reach = officerDistance;
         Soldier? best = null;
         var bestDistance = float.PositiveInfinity;
-        var tagged = RentTagged(SoldierTag);
-        try
+        var tagged = GameObject.TaggedSnapshot(SoldierTag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            foreach (var go in tagged)
+            var go = tagged[i];
+            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            if (go.GetComponent<Soldier>() is not { squad: { } ownSquad } soldier) continue;
+            if (!soldier.isOfficer || ownSquad.army != squad.army) continue;
+            var d = SoldierDist(soldier, leader);
+            if (d < reach && d < bestDistance)
             {
-                if (go.GetComponent<Soldier>() is not { squad: { } ownSquad } soldier) continue;
-                if (!soldier.isOfficer || ownSquad.army != squad.army) continue;
-                var d = SoldierDist(soldier, leader);
-                if (d < reach && d < bestDistance)
-                {
-                    best = soldier;
-                    bestDistance = d;
-                }
+                best = soldier;
+                bestDistance = d;
             }
-            return best;
         }
-        finally { ReturnTagged(tagged); }
+        return best;
     }
 
     /// <summary>The speed allowed at a spot: the first slowing area there decides alone, so overlaps do not compound.</summary>
