@@ -157,6 +157,42 @@ public partial class BattleController
     }
 
     /// <summary>
+    /// The same choice as <see cref="GetTargetForSquad"/> with a reach per candidate and the nearest
+    /// preferred, for the question every squad asks every frame: each squad is measured once, and the
+    /// squads are walked in the shared tag copy.
+    /// </summary>
+    public Squad? GetNearestTargetInReach(Squad squad, Func<Squad, float> reach)
+    {
+        if (IsBattleWon || !EngineObject.Alive(squad) || !squad.Alive || !IsSquadInBounds(squad)) return null;
+        var selfX = MeasuredAt(squad).X;
+        float left = mapLeft, right = mapRight;
+        Squad? best = null;
+        var bestValue = float.NegativeInfinity;
+        var tagged = GameObject.TaggedSnapshot(SquadTag);
+        for (var i = 0; i < tagged.Count; i++)
+        {
+            var go = tagged[i];
+            if (!go.activeInHierarchy || go.GetComponent<Squad>() is not { } other) continue;
+            if (!other.enabled || !other.Alive || other.army == squad.army) continue;
+            if (!AreInReachableLanes(squad, other)) continue;
+            var otherX = MeasuredAt(other).X;
+            var delta = otherX - selfX;
+            var distance = MathF.Abs(delta);
+            if (!(distance <= reach(other))) continue;
+            if (squad.lane != other.lane && distance <= tooCloseToEngageDistance) continue;
+            if ((delta >= 0f ? 1f : -1f) != squad.direction) continue;
+            if (!EngineObject.Alive(other) || !(left <= otherX && otherX <= right)) continue;
+            var value = -distance;
+            if (best is null || value > bestValue)
+            {
+                best = other;
+                bestValue = value;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
     /// The first cover found (not the nearest) in the lane whose edge facing the squad's run lies within
     /// <paramref name="maxDistance"/> of x, is not rejected, and is enterable or not as the flags ask.
     /// </summary>

@@ -48,7 +48,7 @@ public partial class Squad
             if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && !bc.IsBattleWon
                 && bc.IsSquadInBounds(this) && (targetMemo is null || bc.IsSquadInBounds(targetMemo)))
                 return targetMemo;
-            targetMemo = bc.GetTargetForSquad(this, candidate => BattleController.SquadDist(this, candidate) <= EngagementRangeAgainst(candidate));
+            targetMemo = bc.GetNearestTargetInReach(this, EngagementRangeAgainst);
             targetMemoFrame = frame;
             targetMemoX = at;
             targetMemoRoster = roster;

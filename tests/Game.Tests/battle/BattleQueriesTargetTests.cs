@@ -33,6 +33,7 @@ public class BattleQueriesTargetTests
         f.SpawnAt(askerArmy, enemyX, enemyLane); // a friend beside the enemy is never a target
 
         Assert.Equal(found ? enemy : null, f.bc.GetTargetForSquad(asker, _ => true));
+        Assert.Equal(found ? enemy : null, f.bc.GetNearestTargetInReach(asker, _ => float.PositiveInfinity));
     }
 
     [Fact]
@@ -56,6 +57,8 @@ public class BattleQueriesTargetTests
         var nearB = f.SpawnAt(Axis, 4f);
 
         Assert.Same(nearA, f.bc.GetTargetForSquad(asker, _ => true));
+        Assert.Same(nearA, f.bc.GetNearestTargetInReach(asker, _ => float.PositiveInfinity));
+        Assert.Same(far, f.bc.GetNearestTargetInReach(asker, s => s == far ? 9f : 3.9f));
         Assert.Same(far, f.bc.GetTargetForSquad(asker, s => BattleController.SquadDist(asker, s) > 5f));
         Assert.Same(far, f.bc.GetTargetForSquad(asker, _ => true, s => BattleController.SquadDist(asker, s)));
         Assert.Null(f.bc.GetTargetForSquad(asker, _ => false));
