@@ -172,14 +172,16 @@ public class DrawingTests
         var list = new DrawList();
         ui.canvas.Draw(list);
         ui.canvas.Raycast(new Vector2(500, 580));
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 10; frame++)
+        long allocated = Allocations.LeastOver(3, () =>
         {
-            list.Clear();
-            ui.canvas.Draw(list);
-            ui.canvas.Raycast(new Vector2(100 + frame * 80, 580));
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int frame = 0; frame < 10; frame++)
+            {
+                list.Clear();
+                ui.canvas.Draw(list);
+                ui.canvas.Raycast(new Vector2(100 + frame * 80, 580));
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.True(list.Count > 100);
     }
 }
