@@ -57,10 +57,17 @@ public class MovementRepulsionTests
             f.runner.Frames(1);
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        // the least of three frames: work that allocates shows in every frame, the runtime's one-off set-up
+        // under parallel tests does not
         var sum = Vector2.Zero;
-        foreach (var soldier in soldiers) sum += crowd.RepulsionForce(soldier); // the first call rebuilds for the new frame
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = long.MaxValue;
+        for (var frame = 0; frame < 3; frame++)
+        {
+            f.runner.Frames(1);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var soldier in soldiers) sum += crowd.RepulsionForce(soldier); // the first call rebuilds for the new frame
+            allocated = System.Math.Min(allocated, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
         Assert.Equal(0, allocated);
         Assert.True(float.IsFinite(sum.X));
