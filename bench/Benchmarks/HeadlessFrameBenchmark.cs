@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tarn.Engine;
 
 namespace Tarn.Benchmarks;
@@ -23,29 +22,10 @@ public static class HeadlessFrameBenchmark
         var run = new HeadlessRunner(world, 1f / 60f);
         run.Frames(o.WarmupFrames);
 
-        var samples = new double[o.Frames];
-        var clock = new Stopwatch();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        int gcBefore = GC.CollectionCount(0);
-        for (int f = 0; f < o.Frames; f++)
-        {
-            clock.Restart();
-            world.Step(1f / 60f);
-            clock.Stop();
-            samples[f] = clock.Elapsed.TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        int collections = GC.CollectionCount(0) - gcBefore;
-
-        Array.Sort(samples);
-        double Percentile(double q) => samples[System.Math.Clamp((int)(q * (samples.Length - 1)), 0, samples.Length - 1)];
+        var timings = FrameTimings.Measure(world, o.Frames);
         Console.WriteLine($"headless frame: {o.Objects} objects, each with an updating component and a running routine");
         Console.WriteLine($"  frames measured   {o.Frames} (after {o.WarmupFrames} warm-up frames), routines alive {world.RoutineCount}");
-        Console.WriteLine($"  ms/frame median   {Percentile(0.5):0.000}");
-        Console.WriteLine($"  ms/frame p10..p90 {Percentile(0.1):0.000} .. {Percentile(0.9):0.000}");
-        Console.WriteLine($"  ms/frame max      {samples[^1]:0.000}");
-        Console.WriteLine($"  bytes/frame       {bytes / (double)o.Frames:0.0}");
-        Console.WriteLine($"  gen0 collections  {collections}");
-        Console.WriteLine($"  goal              < 1 ms/frame: {(Percentile(0.5) < 1.0 ? "met" : "NOT met")}");
+        timings.Print();
+        Console.WriteLine($"  goal              < 1 ms/frame: {(timings.Median < 1.0 ? "met" : "NOT met")}");
     }
 }
