@@ -47,7 +47,8 @@ public static class WeaponSounds
                     var path = paths[variant];
                     int seed = StableSeed(path);
                     var recipe = variant == 0 ? gun.recipe.Tuned(gun.pitch, gun.decay) : gun.recipe.Tuned(gun.pitch * 0.96f, gun.decay * 1.08f);
-                    world.CodeResources.Register(path, () => new AudioClip(path, WeaponSoundsSynth.Render(recipe, seed), WeaponSoundsSynth.SampleRate));
+                    world.CodeResources.Register(path, () => new AudioClip(path, WeaponSoundsSynth.SampleCount(recipe),
+                        () => WeaponSoundsSynth.Render(recipe, seed), WeaponSoundsSynth.SampleRate));
                 }
             }
     }

@@ -10,9 +10,13 @@ public static class WeaponSoundsSynth
     public const int SampleRate = 22050;
     private const float FadeOut = 0.02f;
 
+    /// <summary>How many samples <see cref="Render"/> gives for this recipe, known without rendering.</summary>
+    public static int SampleCount(WeaponSoundsRecipe r, int sampleRate = SampleRate) =>
+        System.Math.Max(1, (int)(r.length * sampleRate));
+
     public static float[] Render(WeaponSoundsRecipe r, int seed, int sampleRate = SampleRate)
     {
-        int n = System.Math.Max(1, (int)(r.length * sampleRate));
+        int n = SampleCount(r, sampleRate);
         var output = new float[n];
         var random = new ArtRandom(seed);
         float dt = 1f / sampleRate;

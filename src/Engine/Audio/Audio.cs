@@ -3,17 +3,50 @@ namespace Tarn.Engine;
 /// <summary>Mono PCM samples in [-1, 1] at a sample rate; made by our own synthesis code or loaded.</summary>
 public sealed class AudioClip
 {
+    private float[]? rendered;
+    private Func<float[]>? render;
+    private readonly int sampleCount;
+
     public string name { get; }
-    public float[] samples { get; }
     public int frequency { get; }
-    public float length => samples.Length / (float)frequency;
+    /// <summary>The clip's samples; a clip made from a renderer renders them the first time they are read.</summary>
+    public float[] samples
+    {
+        get
+        {
+            if (rendered is null)
+            {
+                var made = render!();
+                if (made.Length != sampleCount)
+                    throw new InvalidOperationException($"Clip '{name}' rendered {made.Length} samples, not the {sampleCount} it promised.");
+                rendered = made;
+                render = null;
+            }
+            return rendered;
+        }
+    }
+    public float length => sampleCount / (float)frequency;
     /// <summary>Backend handle, set when the backend first loads the clip.</summary>
     public object? BackendHandle;
 
     public AudioClip(string name, float[] samples, int frequency = 22050)
     {
         this.name = name;
-        this.samples = samples;
+        rendered = samples;
+        sampleCount = samples.Length;
+        this.frequency = frequency;
+    }
+
+    /// <summary>
+    /// A clip whose samples are rendered only when something reads them (a backend that really sounds),
+    /// so a run with no audio never pays for synthesis. Its length is known up front, which is all the
+    /// silent backend and game logic need.
+    /// </summary>
+    public AudioClip(string name, int sampleCount, Func<float[]> render, int frequency = 22050)
+    {
+        this.name = name;
+        this.sampleCount = sampleCount;
+        this.render = render;
         this.frequency = frequency;
     }
 }

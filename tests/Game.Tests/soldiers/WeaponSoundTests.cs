@@ -32,6 +32,34 @@ public class WeaponSoundTests
         Assert.Equal(cannon, WeaponSoundsSynth.Render(WeaponSoundsRecipe.Cannon, 5));
     }
 
+    [Fact]
+    public void A_gun_clip_knows_its_length_before_rendering_and_renders_the_recipe_exactly_once()
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        WeaponContent.Install(world);
+        var path = WeaponController.SoundPaths(Tarnhold.Game.Two, "TankCannon").First();
+        var calls = 0;
+        var eager = new AudioClip("eager", WeaponSoundsSynth.Render(WeaponSoundsRecipe.Cannon, 5), WeaponSoundsSynth.SampleRate);
+        var lazy = new AudioClip("lazy", WeaponSoundsSynth.SampleCount(WeaponSoundsRecipe.Cannon),
+            () => { calls++; return WeaponSoundsSynth.Render(WeaponSoundsRecipe.Cannon, 5); }, WeaponSoundsSynth.SampleRate);
+
+        Assert.Equal(eager.length, lazy.length);
+        Assert.Equal(0, calls);
+        Assert.Equal(eager.samples, lazy.samples);
+        Assert.Same(lazy.samples, lazy.samples);
+        Assert.Equal(1, calls);
+
+        var clip = Resources.Load<AudioClip>(path)!;
+        Assert.Equal(clip.samples.Length / (float)clip.frequency, clip.length);
+    }
+
+    [Fact]
+    public void A_renderer_that_breaks_its_promised_length_is_refused()
+    {
+        var clip = new AudioClip("short", 10, () => new float[9]);
+        Assert.Throws<InvalidOperationException>(() => clip.samples);
+    }
+
     private static float ZeroCrossingsPerSample(float[] s)
     {
         int n = 0;
