@@ -225,9 +225,10 @@ public partial class BattleController
         for (var i = 0; i < tagged.Count; i++)
         {
             var go = tagged[i];
-            if (!go.IsAlive || !go.activeInHierarchy) continue;
-            if (go.GetComponent<Soldier>() is not { squad: { } ownSquad } soldier) continue;
-            if (!soldier.isOfficer || ownSquad.army != squad.army) continue;
+            if (!go.IsAlive) continue;
+            // Officers are few: ask the cheap questions first and walk the parents only for them.
+            if (go.GetComponent<Soldier>() is not { isOfficer: true, squad: { } ownSquad } soldier) continue;
+            if (ownSquad.army != squad.army || !go.activeInHierarchy) continue;
             var d = SoldierDist(soldier, leader);
             if (d < reach && d < bestDistance)
             {
