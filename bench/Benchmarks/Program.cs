@@ -13,8 +13,11 @@ public static class Program
             case "soldiers":
                 SoldierFrameBenchmark.Run(BenchmarkOptions.Parse(args.AsSpan(1), objects: 300, frames: 1200, warmup: 120));
                 return 0;
+            case "battles":
+                BattleBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var seeds) && seeds > 0 ? seeds : 5, args.Skip(2).ToList());
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Benchmarks headless|soldiers [--objects N] [--frames N] [--warmup N]");
+                Console.Error.WriteLine("usage: Benchmarks headless|soldiers [--objects N] [--frames N] [--warmup N] | battles [SEEDS [SCENE...]]");
                 return 2;
         }
     }
