@@ -13,7 +13,21 @@ public static class SoldierRig
 
     private static readonly Lazy<SkeletonData> shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    public static void Install(World world) => world.CodeResources.Register(ResourcePath, () => shared.Value);
+    private static int bakeQueued;
+
+    public static void Install(World world)
+    {
+        world.CodeResources.Register(ResourcePath, () => shared.Value);
+        // Baking the rig is a good part of a battle's start-up and needs nothing from any world: start it
+        // on another core now, so it is ready (or nearly) when the first soldier is dressed. A failure is
+        // kept by the lazy value and raised on the first request, as before.
+        if (!shared.IsValueCreated && Interlocked.Exchange(ref bakeQueued, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+            {
+                try { _ = shared.Value; }
+                catch (Exception) { }
+            }, null);
+    }
 
     /// <summary>The current world's soldier rig.</summary>
     public static SkeletonData Data =>
