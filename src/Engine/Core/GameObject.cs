@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Engine;
 
 /// <summary>
@@ -11,6 +13,15 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> components = new(4);
     private bool activeSelfValue = true;
     private string tagValue = Untagged;
+    private readonly World world;
+    // The last component found by type: hot look-ups ask the same object for the same type again and
+    // again. It stays the first live match until it dies, because components are only ever appended.
+    private Component? lastFound;
+    private Type? lastFoundType;
+    // activeInHierarchy as of the world's hierarchy version; any activation or re-parenting anywhere
+    // moves the version on.
+    private int activeStamp;
+    private bool activeCached;
 
     public Transform transform { get; }
     public Scene? scene { get; internal set; }
@@ -21,6 +32,7 @@ public sealed class GameObject : EngineObject
         this.name = name;
         transform = new Transform(this);
         var world = World.Current;
+        this.world = world;
         if (parent is not null)
             transform.SetParent(parent, false);
         else
@@ -50,9 +62,14 @@ public sealed class GameObject : EngineObject
         get
         {
             if (!IsAlive) return false;
+            int version = world.HierarchyVersion;
+            if (activeStamp == version) return activeCached;
+            bool active = true;
             for (var t = transform; t is not null; t = t.parent)
-                if (!t.gameObject.activeSelfValue) return false;
-            return true;
+                if (!t.gameObject.activeSelfValue) { active = false; break; }
+            activeCached = active;
+            activeStamp = version;
+            return active;
         }
     }
 
@@ -61,10 +78,12 @@ public sealed class GameObject : EngineObject
         if (activeSelfValue == value) return;
         bool wasActive = activeInHierarchy;
         activeSelfValue = value;
+        world.HierarchyChanged();
         if (wasActive != activeInHierarchy) World.Current.Lifecycle.HierarchyActivationChanged(this);
     }
 
     internal IReadOnlyList<Component> ComponentList => components;
+    internal World OwnerWorld => world;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
@@ -74,14 +93,26 @@ public sealed class GameObject : EngineObject
         if (!IsAlive) throw new InvalidOperationException($"AddComponent on destroyed object '{name}'");
         c.Attach(this);
         components.Add(c);
+        lastFound = null;
         World.Current.Lifecycle.ComponentAdded(c);
         return c;
     }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in components)
-            if (c is T t && c.IsAlive) return t;
+        var last = lastFound;
+        if (last is not null && lastFoundType == typeof(T) && last.IsAlive) return Unsafe.As<T>(last);
+        var list = components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is T t && c.IsAlive)
+            {
+                lastFound = c;
+                lastFoundType = typeof(T);
+                return t;
+            }
+        }
         return null;
     }
 
@@ -191,6 +222,7 @@ public sealed class GameObject : EngineObject
     {
         World.Current.Lifecycle.ComponentRemoved(c);
         components.Remove(c);
+        lastFound = null;
     }
 
     internal override void ApplyDestroy()
@@ -200,6 +232,7 @@ public sealed class GameObject : EngineObject
         foreach (var child in transform.Children.ToArray()) child.gameObject.ApplyDestroy();
         foreach (var c in components.ToArray()) World.Current.Lifecycle.ComponentRemoved(c);
         components.Clear();
+        lastFound = null;
         World.Current.Registry.Remove(this);
         transform.DetachFromParentForDestroy();
         scene?.RemoveRoot(this);

@@ -156,6 +156,7 @@ public sealed class Transform
         else gameObject.scene?.RemoveRoot(gameObject);
 
         parent = newParent;
+        gameObject.OwnerWorld.HierarchyChanged();
         if (newParent is not null)
         {
             newParent.children.Add(this);
@@ -195,5 +196,6 @@ public sealed class Transform
     {
         parent?.children.Remove(this);
         parent = null;
+        gameObject.OwnerWorld.HierarchyChanged();
     }
 }

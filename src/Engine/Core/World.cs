@@ -64,6 +64,11 @@ public sealed class World : IDisposable
     public Action<bool>? FullScreenRequested;
     public bool QuitRequested { get; private set; }
     public int ObjectCount => Registry.Count;
+
+    /// <summary>Moves on whenever an object is activated, deactivated or re-parented; objects keep their
+    /// active-in-hierarchy answer for as long as it stands still.</summary>
+    internal int HierarchyVersion { get; private set; } = 1;
+    internal void HierarchyChanged() => HierarchyVersion++;
     public int RoutineCount => Scheduler.Count;
 
     /// <summary>Runs before pointer dispatch each frame (the UI toolkit reads input there).</summary>
