@@ -17,7 +17,7 @@ public sealed class GameObject : EngineObject
     // The last component found by type: hot look-ups ask the same object for the same type again and
     // again. It stays the first live match until it dies, because components are only ever appended.
     private Component? lastFound;
-    private Type? lastFoundType;
+    private object? lastFoundKey;
     // activeInHierarchy as of the world's hierarchy version; any activation or re-parenting anywhere
     // moves the version on.
     private int activeStamp;
@@ -101,7 +101,7 @@ public sealed class GameObject : EngineObject
     public T? GetComponent<T>() where T : class
     {
         var last = lastFound;
-        if (last is not null && lastFoundType == typeof(T) && last.IsAlive) return Unsafe.As<T>(last);
+        if (last is not null && lastFoundKey == LookupKey<T>.Key && last.IsAlive) return Unsafe.As<T>(last);
         var list = components;
         for (int i = 0; i < list.Count; i++)
         {
@@ -109,7 +109,7 @@ public sealed class GameObject : EngineObject
             if (c is T t && c.IsAlive)
             {
                 lastFound = c;
-                lastFoundType = typeof(T);
+                lastFoundKey = LookupKey<T>.Key;
                 return t;
             }
         }
@@ -238,4 +238,10 @@ public sealed class GameObject : EngineObject
         scene?.RemoveRoot(this);
         IsAlive = false;
     }
+}
+
+/// <summary>One object per looked-up type, compared by reference: cheaper than comparing Type objects in shared generic code.</summary>
+internal static class LookupKey<T>
+{
+    public static readonly object Key = new();
 }
