@@ -16,15 +16,18 @@ public sealed class SoldierCrowd
 
     private static readonly ConditionalWeakTable<BattleController, SoldierCrowd> crowds = new();
 
-    private readonly List<GameObject> tagged = new();
     // Sorted by x: the scan's columns.
     private float[] xs = new float[64], ys = new float[64];
     private Transform?[] squads = new Transform?[64];
-    // Gathered in tag order, then permuted by the sort.
-    private float[] unsortedYs = new float[64];
+    // Gathered in tag order; order maps sorted places to gathered ones.
+    private float[] unsortedXs = new float[64], unsortedYs = new float[64];
     private Transform?[] unsortedSquads = new Transform?[64];
     private int[] order = new int[64];
+    // Who was gathered last time, in tag order: while nobody joins or leaves, last frame's order is
+    // nearly sorted already and an insertion sort finishes it in a pass.
+    private Soldier?[] gathered = new Soldier?[64];
     private int count;
+    private bool sameAsLastTime;
     private int builtFrame = -1;
 
     public static SoldierCrowd For(BattleController bc) => crowds.GetValue(bc, _ => new SoldierCrowd());
@@ -78,20 +81,32 @@ public sealed class SoldierCrowd
         if (frame == builtFrame) return;
         builtFrame = frame;
 
-        GameObject.FindGameObjectsWithTag(BattleController.SoldierTag, tagged);
+        var tagged = GameObject.TaggedSnapshot(BattleController.SoldierTag);
         Grow(tagged.Count);
+        var previousCount = count;
         count = 0;
+        sameAsLastTime = true;
         for (var i = 0; i < tagged.Count; i++)
         {
-            if (tagged[i].GetComponent<Soldier>() is not { } soldier || soldier.squad is null) continue;
-            Vector2 position = soldier.transform.position;
-            xs[count] = position.X;
+            var go = tagged[i];
+            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            if (go.GetComponent<Soldier>() is not { } soldier || soldier.squad is null) continue;
+            var transform = soldier.transform;
+            Vector2 position = transform.position;
+            unsortedXs[count] = position.X;
             unsortedYs[count] = position.Y;
-            unsortedSquads[count] = soldier.transform.parent;
-            order[count] = count;
+            unsortedSquads[count] = transform.parent;
+            if (!ReferenceEquals(gathered[count], soldier))
+            {
+                sameAsLastTime = false;
+                gathered[count] = soldier;
+            }
             count++;
         }
-        Array.Sort(xs, order, 0, count);
+        if (count != previousCount) sameAsLastTime = false;
+        Array.Clear(gathered, count, System.Math.Max(0, previousCount - count));
+
+        Sort();
         for (var i = 0; i < count; i++)
         {
             ys[i] = unsortedYs[order[i]];
@@ -101,6 +116,38 @@ public sealed class SoldierCrowd
         Array.Clear(unsortedSquads, 0, count);
     }
 
+    // The order Array.Sort gives the gathered xs. With every x distinct that order is the only sorted one,
+    // so finishing last frame's order by insertion gives it too; ties (whose order the runtime's sort
+    // decides its own way), NaNs and a changed crowd take the runtime's sort from tag order.
+    private void Sort()
+    {
+        if (sameAsLastTime && InsertionSortFromLastOrder()) return;
+        Array.Copy(unsortedXs, xs, count);
+        for (var i = 0; i < count; i++) order[i] = i;
+        Array.Sort(xs, order, 0, count);
+    }
+
+    private bool InsertionSortFromLastOrder()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var item = order[i];
+            var x = unsortedXs[item];
+            if (float.IsNaN(x)) return false;
+            var j = i - 1;
+            while (j >= 0 && xs[j] > x)
+            {
+                xs[j + 1] = xs[j];
+                order[j + 1] = order[j];
+                j--;
+            }
+            if (j >= 0 && xs[j] == x) return false;
+            xs[j + 1] = x;
+            order[j + 1] = item;
+        }
+        return true;
+    }
+
     private void Grow(int needed)
     {
         if (xs.Length >= needed) return;
@@ -108,9 +155,12 @@ public sealed class SoldierCrowd
         xs = new float[size];
         ys = new float[size];
         squads = new Transform?[size];
+        unsortedXs = new float[size];
         unsortedYs = new float[size];
         unsortedSquads = new Transform?[size];
-        order = new int[size];
+        // Last frame's order and crowd carry over.
+        System.Array.Resize(ref order, size);
+        System.Array.Resize(ref gathered, size);
     }
 
     // The first index whose x is at least the given one, by binary search over the sorted xs.

@@ -72,4 +72,42 @@ public class MovementRepulsionTests
         Assert.Equal(0, allocated);
         Assert.True(float.IsFinite(sum.X));
     }
+
+    // The kept crowd finishes last frame's order instead of sorting afresh; every push must still be the
+    // one a fresh sort gives, bit for bit, through overtaking, ties on x and soldiers leaving.
+    [Fact]
+    public void The_kept_crowd_pushes_exactly_as_one_sorted_afresh_frame_after_frame()
+    {
+        using var f = new PostureFixture();
+        var squads = new List<Squad> { f.allies, f.enemies };
+        for (var i = 0; i < 4; i++) squads.Add(f.Quiet(f.battle.Spawn(i % 2 == 0 ? Tarnhold.Army.Ally : Tarnhold.Army.Axis, i % 3)));
+        var soldiers = squads.SelectMany(s => s.soldiers).ToList();
+        foreach (var soldier in soldiers)
+            soldier.transform.position = new Vector2(Rng.Range(-3f, 3f), Rng.Range(-4.5f, 0.5f));
+        var kept = SoldierCrowd.For(f.bc);
+        kept.Invalidate();
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            f.runner.Frames(1);
+            foreach (var soldier in soldiers.Where(s => s.squad is not null))
+                soldier.transform.position += new Vector2(Rng.Range(-0.6f, 0.6f), Rng.Range(-0.05f, 0.05f));
+            if (frame is 4 or 5) // pairs standing on the same x
+                for (var i = 0; i + 1 < soldiers.Count; i += 3)
+                    soldiers[i + 1].transform.position = new Vector2(soldiers[i].transform.position.X, soldiers[i + 1].transform.position.Y);
+            if (frame == 6)
+            {
+                soldiers[7].transform.position = new Vector2(0f, soldiers[7].transform.position.Y);
+                soldiers[8].transform.position = new Vector2(-0f, soldiers[8].transform.position.Y);
+            }
+            if (frame == 8) soldiers[5].transform.SetParent(null, true);
+            if (frame == 10) soldiers[^1].transform.SetParent(null, true); // the last gathered one
+
+            var fresh = new SoldierCrowd();
+            Assert.Equal(fresh.Count, kept.Count);
+            foreach (var soldier in soldiers.Where(s => s.squad is not null))
+                Assert.Equal(fresh.RepulsionForce(soldier), kept.RepulsionForce(soldier));
+        }
+        Assert.Equal(soldiers.Count - 2, kept.Count);
+    }
 }
