@@ -33,6 +33,7 @@ public partial class Soldier
     /// <summary>Only the top of the stack may run; anything running beneath it is a fault worth a warning.</summary>
     public void DoActivityErrorCheck()
     {
+        if (actionStack.Count < 2) return; // nothing beneath the top to be running
         var position = 0;
         foreach (var entry in actionStack)
         {

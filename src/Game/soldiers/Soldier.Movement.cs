@@ -24,11 +24,13 @@ public partial class Soldier
             Debug.LogWarning(string.Format("{0} is moving forward in a non-Standing posture ({1}).", name, posture));
         if (!isActiveAndEnabled || squad is not { } s) return;
 
+        // Nothing below moves him before his new position is set: his position is read once.
+        Vector2 position = transform.position;
         var baseSpeed = s.Speed * speedScalar;
-        var speed = bc?.GetAdjustedSoldierSpeed(x, s.lane, baseSpeed) ?? baseSpeed;
-        var y = GetUpdatedVerticalPosition();
+        var speed = bc?.GetAdjustedSoldierSpeed(position.X, s.lane, baseSpeed) ?? baseSpeed;
+        var y = GetUpdatedVerticalPosition(bc, s, position);
         notionalY = y;
-        var newX = x + speed * direction * Time.deltaTime;
+        var newX = position.X + speed * s.direction * Time.deltaTime;
         transform.position = new Vector2(newX, y);
 
         if (!ignoreHoppingCover && s.GetCoverNearPosition(newX, HopCoverReach, hopEnterableCover, true) is { } cover) HopCover(cover);
@@ -59,19 +61,21 @@ public partial class Soldier
     }
 
     /// <summary>This frame's y: the leader bounces between the edges of the lane's middle band; followers ease towards the flock.</summary>
-    public float GetUpdatedVerticalPosition()
-    {
-        var y = transform.position.Y;
-        if (battleController is not { } bc || squad is not { } s) return y;
+    public float GetUpdatedVerticalPosition() => GetUpdatedVerticalPosition(battleController, squad, transform.position);
 
-        if (isSquadLeader)
+    private float GetUpdatedVerticalPosition(BattleController? battle, Squad? squad, Vector2 position)
+    {
+        var y = position.Y;
+        if (battle is not { } bc || squad is not { } s) return y;
+
+        if (s.leader == this)
         {
             var (upper, lower) = bc.LaneExtrema(s.lane, LeaderLaneNarrowing);
             notionalY += StochasticSpeed(Time.time) * Time.deltaTime;
             return BounceWithin(notionalY, upper, lower);
         }
 
-        var target = GetFlockPosition().Y;
+        var target = GetFlockPosition(bc, s, position).Y;
         var step = System.Math.Clamp(target - y, -MaxFollowerVerticalStep, MaxFollowerVerticalStep);
         var (top, bottom) = bc.LaneExtrema(s.lane, 0f);
         return System.Math.Clamp(y + step, MathF.Min(top, bottom), MathF.Max(top, bottom));
@@ -95,17 +99,32 @@ public partial class Soldier
     /// Where the flock would put this soldier: between himself, his squad mates' mean and (for followers)
     /// his leader, pushed off by whoever stands too close.
     /// </summary>
-    public Vector2 GetFlockPosition()
+    public Vector2 GetFlockPosition() =>
+        squad is { } s ? GetFlockPosition(battleController, s, transform.position) : transform.position;
+
+    private Vector2 GetFlockPosition(BattleController? bc, Squad s, Vector2 p)
     {
-        Vector2 p = transform.position;
-        if (squad is not { } s) return p;
         var leader = s.leader;
         var w = leader is null || leader == this ? 0f : 1f;
         var l = leader is null ? p : (Vector2)leader.transform.position;
         var average = s.GetAverageSoldierPosition(this);
-        var force = battleController is { } bc ? SoldierCrowd.For(bc).RepulsionForce(this) : Vector2.Zero;
+        var force = bc is not null ? Crowd(bc).RepulsionForce(this) : Vector2.Zero;
         return p + (force + (average - p) + w * (l - p)) / (w + 2f);
     }
+
+    // The crowd of the battle he fights in, kept with that battle.
+    private SoldierCrowd Crowd(BattleController bc)
+    {
+        if (crowd is null || !ReferenceEquals(crowdBattle, bc))
+        {
+            crowd = SoldierCrowd.For(bc);
+            crowdBattle = bc;
+        }
+        return crowd;
+    }
+
+    private SoldierCrowd? crowd;
+    private BattleController? crowdBattle;
 
     // ---- start positions -----------------------------------------------------------------------------
 

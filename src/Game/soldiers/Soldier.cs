@@ -91,9 +91,34 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     // ---- queries ------------------------------------------------------------------------------------
 
     /// <summary>The squad this soldier belongs to: its parent object's squad, none once it has left it.</summary>
-    public Squad? squad => transform.parent?.gameObject.GetComponent<Squad>();
+    public Squad? squad
+    {
+        get
+        {
+            // Asked many times a frame. A live squad found on the same parent is still the one the parent's
+            // look-up would find: components are only ever appended, and a removed one reads as dead.
+            var parent = transform.parent;
+            if (parent is null) return null;
+            if (ReferenceEquals(parent, squadParent) && cachedSquad is { IsAlive: true } kept) return kept;
+            squadParent = parent;
+            return cachedSquad = parent.gameObject.GetComponent<Squad>();
+        }
+    }
 
-    public BattleController? battleController => BattleController.For(this);
+    private Transform? squadParent;
+    private Squad? cachedSquad;
+
+    /// <summary>The battle this soldier fights in; kept while it lives, so a destroyed one still reads as absent.</summary>
+    public BattleController? battleController
+    {
+        get
+        {
+            if (cachedBattleController is { IsAlive: true } kept) return kept;
+            return cachedBattleController = BattleController.For(this);
+        }
+    }
+
+    private BattleController? cachedBattleController;
 
     public float x => transform.position.X;
     public Posture thePosture => posture;
