@@ -242,27 +242,28 @@ public partial class BattleController
     /// <summary>The speed allowed at a spot: the first slowing area there decides alone, so overlaps do not compound.</summary>
     public float GetAdjustedSoldierSpeed(float x, int lane, float speed)
     {
-        var tagged = RentTagged(SlowdownAreaTag);
-        try
+        // Asked by every running soldier every frame: walks the shared tag copy instead of copying it.
+        var tagged = GameObject.TaggedSnapshot(SlowdownAreaTag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            foreach (var go in tagged)
-                if (go.GetComponent<SlowdownArea>() is { } area && area.IsWithin(x, lane)) return area.GetAffectedSoldierSpeed(x, lane, speed);
-            return speed;
+            var go = tagged[i];
+            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            if (go.GetComponent<SlowdownArea>() is { } area && area.IsWithin(x, lane)) return area.GetAffectedSoldierSpeed(x, lane, speed);
         }
-        finally { ReturnTagged(tagged); }
+        return speed;
     }
 
     /// <summary>The first mine at the spot that the other army laid; a mine never harms its own side.</summary>
     public THMine? FirstMineAffectingSoldierPosition(Tarnhold.Army soldierArmy, float x, int lane)
     {
-        var tagged = RentTagged(MineTag);
-        try
+        var tagged = GameObject.TaggedSnapshot(MineTag);
+        for (var i = 0; i < tagged.Count; i++)
         {
-            foreach (var go in tagged)
-                if (go.GetComponent<THMine>() is { } mine && mine.instigatorArmy != soldierArmy && mine.IsWithin(x, lane)) return mine;
-            return null;
+            var go = tagged[i];
+            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            if (go.GetComponent<THMine>() is { } mine && mine.instigatorArmy != soldierArmy && mine.IsWithin(x, lane)) return mine;
         }
-        finally { ReturnTagged(tagged); }
+        return null;
     }
 
     /// <summary>Whether a smoke cloud screens the two squads from each other; gas clouds do not screen.</summary>
