@@ -200,12 +200,12 @@ public partial class BattleController
         bool includeEnterables, bool includeNonEnterables, IReadOnlyCollection<THCover>? rejectCovers = null)
     {
         // Asked by every soldier several times a frame: walks the shared tag copy instead of copying it.
-        var tagged = GameObject.TaggedSnapshot(CoverTag);
+        var tagged = coverComponents.Snapshot(CoverTag);
         for (var i = 0; i < tagged.Count; i++)
         {
             var go = tagged[i];
-            if (!go.IsAlive || !go.activeInHierarchy) continue;
-            if (go.GetComponent<THCover>() is not { } cover || cover.lane != lane) continue;
+            if (!go.IsAlive) continue;
+            if (coverComponents.Get(i, go) is not { } cover || cover.lane != lane || !go.activeInHierarchy) continue;
             if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance) continue;
             if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
             var enterable = cover.MaySquadEnterCover(whosAsking, direction);
@@ -243,12 +243,14 @@ public partial class BattleController
     public float GetAdjustedSoldierSpeed(float x, int lane, float speed)
     {
         // Asked by every running soldier every frame: walks the shared tag copy instead of copying it.
-        var tagged = GameObject.TaggedSnapshot(SlowdownAreaTag);
+        var tagged = slowdownComponents.Snapshot(SlowdownAreaTag);
         for (var i = 0; i < tagged.Count; i++)
         {
             var go = tagged[i];
-            if (!go.IsAlive || !go.activeInHierarchy) continue;
-            if (go.GetComponent<SlowdownArea>() is { } area && area.IsWithin(x, lane)) return area.GetAffectedSoldierSpeed(x, lane, speed);
+            if (!go.IsAlive) continue;
+            // Inside the area its multiplier applies, as GetAffectedSoldierSpeed would find again.
+            if (slowdownComponents.Get(i, go) is { } area && area.lane == lane && go.activeInHierarchy && area.IsWithin(x, lane))
+                return speed * area.speedMultiplier;
         }
         return speed;
     }
@@ -256,14 +258,47 @@ public partial class BattleController
     /// <summary>The first mine at the spot that the other army laid; a mine never harms its own side.</summary>
     public THMine? FirstMineAffectingSoldierPosition(Tarnhold.Army soldierArmy, float x, int lane)
     {
-        var tagged = GameObject.TaggedSnapshot(MineTag);
+        var tagged = mineComponents.Snapshot(MineTag);
         for (var i = 0; i < tagged.Count; i++)
         {
             var go = tagged[i];
-            if (!go.IsAlive || !go.activeInHierarchy) continue;
-            if (go.GetComponent<THMine>() is { } mine && mine.instigatorArmy != soldierArmy && mine.IsWithin(x, lane)) return mine;
+            if (!go.IsAlive) continue;
+            if (mineComponents.Get(i, go) is { } mine && mine.instigatorArmy != soldierArmy && mine.lane == lane && go.activeInHierarchy
+                && mine.IsWithin(x, lane)) return mine;
         }
         return null;
+    }
+
+    private readonly TaggedComponents<THCover> coverComponents = new();
+    private readonly TaggedComponents<SlowdownArea> slowdownComponents = new();
+    private readonly TaggedComponents<THMine> mineComponents = new();
+
+    /// <summary>
+    /// The component each object of a tag's shared copy carries, looked up once per copy. A kept component
+    /// that is still alive is what a fresh look-up would find: components are only ever appended to an
+    /// object, and a removed one reads as dead. A dead or missing one is looked up again.
+    /// </summary>
+    private sealed class TaggedComponents<T> where T : Component
+    {
+        private IReadOnlyList<GameObject>? snapshot;
+        private T?[] found = Array.Empty<T?>();
+
+        public IReadOnlyList<GameObject> Snapshot(string tag)
+        {
+            var tagged = GameObject.TaggedSnapshot(tag);
+            if (ReferenceEquals(tagged, snapshot)) return tagged;
+            snapshot = tagged;
+            if (found.Length < tagged.Count) found = new T?[tagged.Count];
+            else Array.Clear(found);
+            return tagged;
+        }
+
+        public T? Get(int index, GameObject go)
+        {
+            var kept = found[index];
+            if (kept is not null && kept.IsAlive) return kept;
+            return found[index] = go.GetComponent<T>();
+        }
     }
 
     /// <summary>Whether a smoke cloud screens the two squads from each other; gas clouds do not screen.</summary>

@@ -13,7 +13,13 @@ public class FieldArea : Behaviour
     public float visualNear(float squadDirection) => squadDirection > 0 ? visualLeft : visualRight;
     public float visualFar(float squadDirection) => squadDirection > 0 ? visualRight : visualLeft;
 
-    public bool IsWithin(float x, int lane) => lane == this.lane && visualLeft <= x && x <= visualRight;
+    public bool IsWithin(float x, int lane)
+    {
+        if (lane != this.lane) return false;
+        // Each marker read once for both edges.
+        float a = MarkerX(visualLeftMarker), b = MarkerX(visualRightMarker);
+        return MathF.Min(a, b) <= x && x <= MathF.Max(a, b);
+    }
 
     /// <summary>Fixes the area's lane from where it stands and hides the edge markers, which only mark positions.</summary>
     public virtual void OnBattleStarting()

@@ -86,6 +86,27 @@ public class BattleQueriesFieldTests
         Assert.Equal(expected, f.bc.FirstMineAffectingSoldierPosition(soldierArmy, x, lane)?.name);
     }
 
+    // The queries keep each tagged object's component between calls; a replaced one must be seen.
+    [Fact]
+    public void A_field_object_whose_component_is_replaced_is_judged_by_the_new_one()
+    {
+        using var f = new BattleQueriesFixture();
+        var mine = f.Area<THMine>(1.5f, 2.5f, tag: "Mine");
+        mine.instigatorArmy = Ally;
+        Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 2f, 0));
+
+        EngineObject.Destroy(mine);
+        f.world.Step(1f / 60f);
+        Assert.Null(f.bc.FirstMineAffectingSoldierPosition(Axis, 2f, 0));
+
+        var replacement = mine.gameObject.AddComponent<THMine>();
+        replacement.visualLeftMarker = mine.visualLeftMarker;
+        replacement.visualRightMarker = mine.visualRightMarker;
+        replacement.instigatorArmy = Axis;
+        Assert.Null(f.bc.FirstMineAffectingSoldierPosition(Axis, 2f, 0));
+        Assert.Same(replacement, f.bc.FirstMineAffectingSoldierPosition(Ally, 2f, 0));
+    }
+
     [Theory]
     // (cloud tag, cloud x, cloud lane, active) -> screened
     [InlineData("Smoke", 5f, 0, true, true)]
