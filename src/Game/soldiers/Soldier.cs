@@ -164,7 +164,8 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     {
         set
         {
-            if (EngineObject.Alive(skeletonAnimation) && skeletonAnimation!.Skeleton is { } skeleton) skeleton.A = value;
+            // Every frame of a body's fade: the colour needs no pose.
+            if (EngineObject.Alive(skeletonAnimation) && skeletonAnimation!.UnposedSkeleton is { } skeleton) skeleton.A = value;
         }
     }
 

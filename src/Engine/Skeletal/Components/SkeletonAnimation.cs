@@ -39,6 +39,8 @@ public class SkeletonAnimation : Renderer
 
     public Skeleton? Skeleton { get { EnsureInitialized(); SettlePose(); return skeleton; } }
     public AnimationState? AnimationState { get { EnsureInitialized(); return state; } }
+    /// <summary>The skeleton as it stands, not posed first: for changes the pose does not touch, such as its colour.</summary>
+    public Skeleton? UnposedSkeleton { get { EnsureInitialized(); return skeleton; } }
     public bool IsValid => Skeleton is not null;
 
     /// <summary>The animation on track 0 (empty when none); setting it plays the name with <see cref="loop"/>, empty clears the track.</summary>
