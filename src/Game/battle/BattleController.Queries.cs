@@ -31,14 +31,14 @@ public partial class BattleController
 
     // ---- Registry queries ----
 
-    public IEnumerable<Squad> AllSquads
-    {
-        get
-        {
-            foreach (var squad in Tagged<Squad>(SquadTag))
-                if (squad.enabled && squad.Alive) yield return squad;
-        }
-    }
+    /// <summary>The squads in the field: enabled, with soldiers, on active objects; walked without allocating.</summary>
+    public SquadRoster AllSquads => new(squadComponents);
+
+    // Squad and soldier components of the shared tag copies, found once per copy.
+    private readonly TaggedComponentCopy<Squad> squadComponents = new(SquadTag);
+    private readonly TaggedComponentCopy<Soldier> soldierComponents = new(SoldierTag);
+
+    internal static bool IsFielded(Squad squad, GameObject go) => squad.enabled && squad.Alive && go.activeInHierarchy;
 
     public IEnumerable<Squad> AllEnemySquads
     {
@@ -115,10 +115,14 @@ public partial class BattleController
         var direction = DirectionForArmy(army);
         Squad? best = null;
         var bestValue = float.NegativeInfinity;
-        foreach (var squad in AllSquads)
+        float left = mapLeft, right = mapRight;
+        var tagged = squadComponents.Now;
+        for (var i = 0; i < tagged.Count; i++)
         {
-            if (squad.army != army || !IsSquadInBounds(squad) || !accept(squad)) continue;
-            var value = squad.x * direction;
+            if (tagged.At(i) is not { } squad || squad.army != army || !IsFielded(squad, tagged.Objects[i])) continue;
+            var x = squad.x; // measured once for the bounds and the value
+            if (!(left <= x && x <= right) || !accept(squad)) continue;
+            var value = x * direction;
             if (best is null || value >= bestValue)
             {
                 best = squad;
@@ -168,13 +172,12 @@ public partial class BattleController
         float left = mapLeft, right = mapRight;
         Squad? best = null;
         var bestValue = float.NegativeInfinity;
-        var tagged = GameObject.TaggedSnapshot(SquadTag);
+        var tagged = squadComponents.Now;
         for (var i = 0; i < tagged.Count; i++)
         {
-            var go = tagged[i];
-            if (!go.activeInHierarchy || go.GetComponent<Squad>() is not { } other) continue;
-            if (!other.enabled || !other.Alive || other.army == squad.army) continue;
-            if (!AreInReachableLanes(squad, other)) continue;
+            // The cheap questions first: half the squads are friends.
+            if (tagged.At(i) is not { } other || other.army == squad.army) continue;
+            if (!AreInReachableLanes(squad, other) || !IsFielded(other, tagged.Objects[i])) continue;
             var otherX = MeasuredAt(other).X;
             var delta = otherX - selfX;
             var distance = MathF.Abs(delta);
@@ -221,13 +224,13 @@ public partial class BattleController
         var reach = officerDistance;
         Soldier? best = null;
         var bestDistance = float.PositiveInfinity;
-        var tagged = GameObject.TaggedSnapshot(SoldierTag);
+        var tagged = soldierComponents.Now;
         for (var i = 0; i < tagged.Count; i++)
         {
-            var go = tagged[i];
+            var go = tagged.Objects[i];
             if (!go.IsAlive) continue;
             // Officers are few: ask the cheap questions first and walk the parents only for them.
-            if (go.GetComponent<Soldier>() is not { isOfficer: true, squad: { } ownSquad } soldier) continue;
+            if (tagged.At(i) is not { isOfficer: true, squad: { } ownSquad } soldier) continue;
             if (ownSquad.army != squad.army || !go.activeInHierarchy) continue;
             var d = SoldierDist(soldier, leader);
             if (d < reach && d < bestDistance)
@@ -315,8 +318,9 @@ public partial class BattleController
         finally { ReturnTagged(tagged); }
     }
 
-    public bool IsSquadInBounds(Squad squad) =>
-        EngineObject.Alive(squad) && squad.Alive && mapLeft <= squad.x && squad.x <= mapRight;
+    public bool IsSquadInBounds(Squad squad) => EngineObject.Alive(squad) && squad.Alive && IsInBounds(squad.x);
+
+    internal bool IsInBounds(float x) => mapLeft <= x && x <= mapRight;
 
     /// <summary>A squad reaches its own lane and the neighbouring ones; the first era has a single lane.</summary>
     public bool AreInReachableLanes(Squad a, Squad b) => Is1917 || System.Math.Abs(a.lane - b.lane) < 2;

@@ -35,6 +35,7 @@ public partial class Squad
     private float targetMemoX = float.NaN;
     private IReadOnlyList<GameObject>? targetMemoRoster;
     private Squad? targetMemo;
+    private Func<Squad, float>? engagementRange;
 
     /// <summary>The nearest enemy ahead within range; bazookas reach further against tanks.</summary>
     public virtual Squad? PreferredTarget
@@ -46,9 +47,9 @@ public partial class Squad
             var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
             var at = x;
             if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && !bc.IsBattleWon
-                && bc.IsSquadInBounds(this) && (targetMemo is null || bc.IsSquadInBounds(targetMemo)))
+                && IsAlive && Alive && bc.IsInBounds(at) && (targetMemo is null || bc.IsSquadInBounds(targetMemo)))
                 return targetMemo;
-            targetMemo = bc.GetNearestTargetInReach(this, EngagementRangeAgainst);
+            targetMemo = bc.GetNearestTargetInReach(this, engagementRange ??= EngagementRangeAgainst);
             targetMemoFrame = frame;
             targetMemoX = at;
             targetMemoRoster = roster;

@@ -41,7 +41,23 @@ public partial class Squad : Behaviour
     public int soldierCount => transform.childCount;
     public new bool Alive => soldierCount > 0;
 
-    public Soldier? leader => soldierCount > 0 ? transform.GetChild(0).gameObject.GetComponent<Soldier>() : null;
+    public Soldier? leader
+    {
+        get
+        {
+            var children = transform.Children;
+            if (children.Count == 0) return null;
+            // Asked many times a frame by every query that measures the squad. The kept soldier is still
+            // the first child's Soldier while it lives there: components never come back from a destroy.
+            var first = children[0];
+            if (ReferenceEquals(first, leaderMemoTransform) && leaderMemo is { IsAlive: true }) return leaderMemo;
+            leaderMemoTransform = first;
+            return leaderMemo = first.gameObject.GetComponent<Soldier>();
+        }
+    }
+
+    private Transform? leaderMemoTransform;
+    private Soldier? leaderMemo;
 
     public float x => leader is { } l ? l.transform.position.X : transform.position.X;
 

@@ -70,6 +70,31 @@ public class BattleQueriesTargetTests
         Assert.Null(f.bc.GetTargetForSquad(asker, _ => true));
     }
 
+    [Fact]
+    public void Queries_see_squads_and_leaders_that_arrive_or_go_between_two_questions()
+    {
+        using var f = new BattleQueriesFixture();
+        var asker = f.SpawnAt(Ally, 0f);
+        var far = f.SpawnAt(Axis, 8f);
+        Assert.Same(far, f.bc.GetNearestTargetInReach(asker, _ => 10f));
+        Assert.Same(far, f.bc.GetLeadSquad(Axis));
+
+        // spawned after the first question, in the same frame
+        var near = f.SpawnAt(Axis, 3f);
+        Assert.Same(near, f.bc.GetNearestTargetInReach(asker, _ => 10f));
+        Assert.Same(near, f.bc.GetLeadSquad(Axis));
+        Assert.Equal(new Squad[] { asker, far, near }, f.bc.AllSquads);
+
+        // a squad whose component is destroyed, and a leader whose soldier component is, drop out once applied
+        EngineObject.Destroy(near);
+        var leader = far.leader!;
+        EngineObject.Destroy(leader);
+        f.world.Step(1f / 60f);
+        Assert.Equal(new Squad[] { asker, far }, f.bc.AllSquads);
+        Assert.Null(far.leader); // the first child carries no soldier any more
+        Assert.Same(far, f.bc.GetNearestTargetInReach(asker, _ => 30f));
+    }
+
     [Theory]
     [InlineData(Ally)]
     [InlineData(Axis)]

@@ -1,0 +1,49 @@
+namespace Tarn.Game;
+
+/// <summary>
+/// The component of type T on each object of the registry's shared tag copy, looked up once per copy
+/// instead of on every query. A component kept here is the one GetComponent would return for as long as
+/// it lives: components are only ever appended to an object and never come back from a destroy, so
+/// nothing can get in front of it. A dead or missing one is looked up again.
+/// </summary>
+internal sealed class TaggedComponentCopy<T> where T : Component
+{
+    private readonly string tag;
+    private View current = new(Array.Empty<GameObject>(), Array.Empty<T?>());
+
+    public TaggedComponentCopy(string tag) => this.tag = tag;
+
+    /// <summary>The tag copy as it is now. A view stays valid while a nested query moves on to a newer copy.</summary>
+    public View Now
+    {
+        get
+        {
+            var objects = GameObject.TaggedSnapshot(tag);
+            if (!ReferenceEquals(objects, current.Objects))
+                current = new View(objects, objects.Count > 0 ? new T?[objects.Count] : Array.Empty<T?>());
+            return current;
+        }
+    }
+
+    public readonly struct View
+    {
+        private readonly T?[] components;
+
+        public View(IReadOnlyList<GameObject> objects, T?[] components)
+        {
+            Objects = objects;
+            this.components = components;
+        }
+
+        public IReadOnlyList<GameObject> Objects { get; }
+        public int Count => components.Length;
+
+        /// <summary>GetComponent&lt;T&gt;() of the i-th object.</summary>
+        public T? At(int i)
+        {
+            var c = components[i];
+            if (c is not null && c.IsAlive) return c;
+            return components[i] = Objects[i].GetComponent<T>();
+        }
+    }
+}
