@@ -20,20 +20,20 @@ public sealed partial class PlayerAbilities
     public string Dev_GetAbilityUsageStatsReport()
     {
         var report = new StringBuilder("\"CALL TYPE\",\"ABILITY\",\"# CALLS\",\"USED?\"\n");
-        AppendBlock(report, "active - ally", queryActiveCountAlly);
-        AppendBlock(report, "active - axis", queryActiveCountAxis);
-        AppendBlock(report, "bonus - ally", queryBonusCountAlly);
-        AppendBlock(report, "bonus - axis", queryBonusCountAxis);
+        AppendBlock<AllyAbility>(report, "active - ally", queryActiveCountAlly);
+        AppendBlock<AxisAbility>(report, "active - axis", queryActiveCountAxis);
+        AppendBlock<AllyAbility>(report, "bonus - ally", queryBonusCountAlly);
+        AppendBlock<AxisAbility>(report, "bonus - axis", queryBonusCountAxis);
         return report.ToString();
     }
 
-    private static void AppendBlock<TMember>(StringBuilder report, string label, Dictionary<TMember, int> counts)
+    private static void AppendBlock<TMember>(StringBuilder report, string label, int[] counts)
         where TMember : struct, Enum
     {
         int unused = 0;
         foreach (var member in Enum.GetValues<TMember>())
         {
-            int count = counts.GetValueOrDefault(member);
+            int count = counts[Convert.ToInt32(member)];
             if (count == 0) unused++;
             report.Append($"\"{label}\",\"{member}\",\"{count}\",\"{count > 0}\"\n");
         }

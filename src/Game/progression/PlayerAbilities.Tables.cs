@@ -106,6 +106,30 @@ public sealed partial class PlayerAbilities
     // Where the two armies' members share a name the pair is found by name; the rest are listed.
     internal static readonly IReadOnlyDictionary<Ability, (AllyAbility ally, AxisAbility axis)> commonAbilityMap = BuildCommonMap();
 
+    // The same tables by member value, for the queries battle code makes many times a frame.
+    private static readonly AbilityInfo[] allyInfoByValue = ByValue(allyAbilities);
+    private static readonly AbilityInfo[] axisInfoByValue = ByValue(axisAbilities);
+    private static readonly (AllyAbility ally, AxisAbility axis)[] commonPairByValue = ByValue(commonAbilityMap);
+
+    private static AbilityInfo InfoOf(AllyAbility member) =>
+        (uint)member < (uint)allyInfoByValue.Length ? allyInfoByValue[(int)member] : allyAbilities[member];
+
+    private static AbilityInfo InfoOf(AxisAbility member) =>
+        (uint)member < (uint)axisInfoByValue.Length ? axisInfoByValue[(int)member] : axisAbilities[member];
+
+    private static (AllyAbility ally, AxisAbility axis) CommonPair(Ability ability) =>
+        (uint)ability < (uint)commonPairByValue.Length ? commonPairByValue[(int)ability] : commonAbilityMap[ability];
+
+    // Every member of the enumerations has an entry, and their values run from 0 without gaps.
+    private static TValue[] ByValue<TMember, TValue>(IReadOnlyDictionary<TMember, TValue> table) where TMember : struct, Enum
+    {
+        var members = Enum.GetValues<TMember>();
+        var values = new TValue[MemberCount<TMember>()];
+        if (values.Length != members.Length) throw new InvalidOperationException($"{typeof(TMember).Name} values must run from 0 without gaps");
+        foreach (var member in members) values[Convert.ToInt32(member)] = table[member];
+        return values;
+    }
+
     private static Dictionary<TMember, AbilityInfo> BuildTable<TMember>(Tarnhold.Army army, Dictionary<TMember, float> bonuses)
         where TMember : struct, Enum
     {

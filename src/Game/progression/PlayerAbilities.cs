@@ -14,54 +14,66 @@ public sealed partial class PlayerAbilities
         [Tarnhold.Army.Axis] = new List<int>(),
     };
 
-    // Which abilities the battle code asked about; they feed the developer's usage report only.
-    private readonly Dictionary<Ability, int> queryActiveCountGeneric = new();
-    private readonly Dictionary<AllyAbility, int> queryActiveCountAlly = new();
-    private readonly Dictionary<AxisAbility, int> queryActiveCountAxis = new();
-    private readonly Dictionary<Ability, int> queryBonusCountGeneric = new();
-    private readonly Dictionary<AllyAbility, int> queryBonusCountAlly = new();
-    private readonly Dictionary<AxisAbility, int> queryBonusCountAxis = new();
+    // Which abilities the battle code asked about, by member value; they feed the developer's usage report
+    // only. Battle code asks many times a frame, so they are arrays rather than dictionaries; a value
+    // outside the enumeration is never reported and is not counted.
+    private readonly int[] queryActiveCountGeneric = new int[MemberCount<Ability>()];
+    private readonly int[] queryActiveCountAlly = new int[MemberCount<AllyAbility>()];
+    private readonly int[] queryActiveCountAxis = new int[MemberCount<AxisAbility>()];
+    private readonly int[] queryBonusCountGeneric = new int[MemberCount<Ability>()];
+    private readonly int[] queryBonusCountAlly = new int[MemberCount<AllyAbility>()];
+    private readonly int[] queryBonusCountAxis = new int[MemberCount<AxisAbility>()];
 
-    public bool IsAbilityActive(Tarnhold.Army army, int slot) => activeAbilitySlots[army].Contains(slot);
+    public bool IsAbilityActive(Tarnhold.Army army, int slot) => SlotsOf(army).Contains(slot);
 
     public bool IsAbilityActive(AllyAbility abilityType)
     {
-        Count(queryActiveCountAlly, abilityType);
+        Count(queryActiveCountAlly, (int)abilityType);
         return IsAbilityActive(Tarnhold.Army.Ally, SlotOf(abilityType));
     }
 
     public bool IsAbilityActive(AxisAbility abilityType)
     {
-        Count(queryActiveCountAxis, abilityType);
+        Count(queryActiveCountAxis, (int)abilityType);
         return IsAbilityActive(Tarnhold.Army.Axis, SlotOf(abilityType));
     }
 
     public bool IsAbilityActive(Tarnhold.Army army, Ability ability)
     {
-        Count(queryActiveCountGeneric, ability);
-        var (ally, axis) = commonAbilityMap[ability];
+        Count(queryActiveCountGeneric, (int)ability);
+        var (ally, axis) = CommonPair(ability);
         return army == Tarnhold.Army.Ally ? IsAbilityActive(ally) : IsAbilityActive(axis);
     }
 
     /// <summary>The member's bonus while it is active, otherwise <paramref name="theDefault"/>.</summary>
     public float GetAbilityBonus(AllyAbility abilityType, float theDefault)
     {
-        Count(queryBonusCountAlly, abilityType);
-        return IsAbilityActive(abilityType) ? allyAbilities[abilityType].Bonus : theDefault;
+        Count(queryBonusCountAlly, (int)abilityType);
+        return IsAbilityActive(abilityType) ? InfoOf(abilityType).Bonus : theDefault;
     }
 
     public float GetAbilityBonus(AxisAbility abilityType, float theDefault)
     {
-        Count(queryBonusCountAxis, abilityType);
-        return IsAbilityActive(abilityType) ? axisAbilities[abilityType].Bonus : theDefault;
+        Count(queryBonusCountAxis, (int)abilityType);
+        return IsAbilityActive(abilityType) ? InfoOf(abilityType).Bonus : theDefault;
     }
 
     public float GetAbilityBonus(Tarnhold.Army army, Ability ability, float theDefault)
     {
-        Count(queryBonusCountGeneric, ability);
-        var (ally, axis) = commonAbilityMap[ability];
+        Count(queryBonusCountGeneric, (int)ability);
+        var (ally, axis) = CommonPair(ability);
         return army == Tarnhold.Army.Ally ? GetAbilityBonus(ally, theDefault) : GetAbilityBonus(axis, theDefault);
     }
+
+    // The two armies' lists without a dictionary look-up; any other army value fails as the dictionary would.
+    private List<int> SlotsOf(Tarnhold.Army army) => army switch
+    {
+        Tarnhold.Army.Ally => allySlots ??= activeAbilitySlots[army],
+        Tarnhold.Army.Axis => axisSlots ??= activeAbilitySlots[army],
+        _ => activeAbilitySlots[army],
+    };
+
+    private List<int>? allySlots, axisSlots;
 
     public AbilityInfo GetAbility(AllyAbility abilityType) => allyAbilities[abilityType];
 
@@ -108,6 +120,7 @@ public sealed partial class PlayerAbilities
     {
         int offset = game == Tarnhold.Game.One ? NUM_ABILITIES_PER_GAME : 0;
         activeAbilitySlots[army] = values?.Select(value => value - offset).ToList() ?? new List<int>();
+        allySlots = axisSlots = null;
     }
 
     /// <summary>Adds the members to what is already bought (does not replace).</summary>
@@ -134,6 +147,11 @@ public sealed partial class PlayerAbilities
     private static int MemberValue(Tarnhold.Game game, int slot) =>
         game == Tarnhold.Game.One ? slot + NUM_ABILITIES_PER_GAME : slot;
 
-    private static void Count<TKey>(Dictionary<TKey, int> counter, TKey key) where TKey : notnull =>
-        counter[key] = counter.GetValueOrDefault(key) + 1;
+    private static void Count(int[] counter, int value)
+    {
+        if ((uint)value < (uint)counter.Length) counter[value]++;
+    }
+
+    private static int MemberCount<TMember>() where TMember : struct, Enum =>
+        Enum.GetValues<TMember>().Select(m => Convert.ToInt32(m)).DefaultIfEmpty(-1).Max() + 1;
 }

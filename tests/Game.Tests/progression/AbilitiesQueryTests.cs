@@ -44,10 +44,14 @@ public class AbilitiesQueryTests
     [Fact]
     public void OtherEraMemberAnswersForTheSameSlot()
     {
+        Assert.False(abilities.IsAbilityActive(AllyAbility.Ballistics1917));
         abilities.SetActiveAbilities(Tarnhold.Game.Two, Ally, new[] { (int)AllyAbility.TakeCover });
         Assert.True(abilities.IsAbilityActive(AllyAbility.Ballistics1917));
         Assert.Equal(1.15f, abilities.GetAbilityBonus(AllyAbility.Ballistics1917, 1f));
         Assert.Equal(0.9f, abilities.GetAbilityBonus(AllyAbility.TakeCover, 1f));
+
+        abilities.SetActiveAbilities(Tarnhold.Game.Two, Ally, null); // a loaded campaign replaces what was bought
+        Assert.False(abilities.IsAbilityActive(AllyAbility.TakeCover));
     }
 
     public static TheoryData<Tarnhold.Game, Tarnhold.Army, int[], int[]> SavedForms => new()
