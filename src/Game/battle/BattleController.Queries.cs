@@ -40,14 +40,8 @@ public partial class BattleController
 
     internal static bool IsFielded(Squad squad, GameObject go) => squad.enabled && squad.Alive && go.activeInHierarchy;
 
-    public IEnumerable<Squad> AllEnemySquads
-    {
-        get
-        {
-            foreach (var squad in AllSquads)
-                if (squad.army != army) yield return squad;
-        }
-    }
+    /// <summary>The squads in the field that are not the player's.</summary>
+    public SquadRoster AllEnemySquads => new(squadComponents, army);
 
     public IEnumerable<Soldier> AllSoldiers
     {
@@ -167,9 +161,11 @@ public partial class BattleController
     /// </summary>
     public Squad? GetNearestTargetInReach(Squad squad, Func<Squad, float> reach)
     {
-        if (IsBattleWon || !EngineObject.Alive(squad) || !squad.Alive || !IsSquadInBounds(squad)) return null;
-        var selfX = MeasuredAt(squad).X;
+        if (IsBattleWon || !EngineObject.Alive(squad) || !squad.Alive) return null;
+        // The asker's own bounds test, with the map edges and its position read once for the whole walk.
         float left = mapLeft, right = mapRight;
+        var selfX = MeasuredAt(squad).X;
+        if (!(left <= selfX && selfX <= right)) return null;
         Squad? best = null;
         var bestValue = float.NegativeInfinity;
         var tagged = squadComponents.Now;

@@ -18,7 +18,16 @@ public partial class BattleController
     private readonly HashSet<Squad> squadsThatLeftTheField = new();
 
     /// <summary>The enemy's objective squads still alive.</summary>
-    public int LivingEnemyObjectiveSquadCount => AllEnemySquads.Count(s => s.isObjective);
+    public int LivingEnemyObjectiveSquadCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var squad in AllEnemySquads)
+                if (squad.isObjective) count++;
+            return count;
+        }
+    }
 
     /// <summary>Every soldier's death, tanks and bunkers included.</summary>
     public void OnSoldierDied(Soldier soldier, Damage lethalDamage)
