@@ -96,15 +96,18 @@ public partial class BattleController
 
     // ---- World queries ----
 
-    public Squad? GetLeadSquad(Tarnhold.Army army) => MostAdvanced(army, _ => true);
+    public Squad? GetLeadSquad(Tarnhold.Army army) => MostAdvanced(army, null, null);
 
-    public Squad? GetLeadSquadOfType(Tarnhold.Army army, Tarnhold.SquadType type) => MostAdvanced(army, s => s.squadType == type);
+    public Squad? GetLeadSquadOfType(Tarnhold.Army army, Tarnhold.SquadType type) => MostAdvanced(army, type, null);
 
     public Squad? GetSquadForSponsoringSpecialAttack(Tarnhold.Army army, Tarnhold.CommandType command) =>
-        MostAdvanced(army, s => s.IsCommandPossible(command));
+        MostAdvanced(army, null, s => s.IsCommandPossible(command));
 
-    // Furthest forward in the army's own direction; among equals the last one found wins.
-    private Squad? MostAdvanced(Tarnhold.Army army, Func<Squad, bool> accept)
+    // Furthest forward in the army's own direction, of the type if one is given; among equals the last
+    // one found wins. Asking a squad about its commands counts ability queries, so accept is asked of
+    // exactly the squads of the army in the field; without it a squad behind the best so far is passed
+    // over before its object is checked.
+    private Squad? MostAdvanced(Tarnhold.Army army, Tarnhold.SquadType? type, Func<Squad, bool>? accept)
     {
         var direction = DirectionForArmy(army);
         Squad? best = null;
@@ -113,10 +116,13 @@ public partial class BattleController
         var tagged = squadComponents.Now;
         for (var i = 0; i < tagged.Count; i++)
         {
-            if (tagged.At(i) is not { } squad || squad.army != army || !IsFielded(squad, tagged.Objects[i])) continue;
+            if (tagged.At(i) is not { } squad || squad.army != army || !squad.Alive) continue;
+            if (type is { } wanted && squad.squadType != wanted) continue;
             var x = squad.x; // measured once for the bounds and the value
-            if (!(left <= x && x <= right) || !accept(squad)) continue;
+            if (!(left <= x && x <= right)) continue;
             var value = x * direction;
+            if (accept is null && best is not null && !(value >= bestValue)) continue;
+            if (!IsFielded(squad, tagged.Objects[i]) || (accept is not null && !accept(squad))) continue;
             if (best is null || value >= bestValue)
             {
                 best = squad;
@@ -166,22 +172,26 @@ public partial class BattleController
         float left = mapLeft, right = mapRight;
         var selfX = MeasuredAt(squad).X;
         if (!(left <= selfX && selfX <= right)) return null;
+        var direction = squad.direction;
         Squad? best = null;
         var bestValue = float.NegativeInfinity;
         var tagged = squadComponents.Now;
         for (var i = 0; i < tagged.Count; i++)
         {
-            // The cheap questions first: half the squads are friends.
-            if (tagged.At(i) is not { } other || other.army == squad.army) continue;
-            if (!AreInReachableLanes(squad, other) || !IsFielded(other, tagged.Objects[i])) continue;
+            // Every test is a plain question about the two squads, so the cheap ones go first: half the
+            // squads are friends, half the rest are behind, and one no nearer than the best so far cannot win.
+            if (tagged.At(i) is not { } other || other.army == squad.army || !other.Alive) continue;
+            if (!AreInReachableLanes(squad, other)) continue;
             var otherX = MeasuredAt(other).X;
             var delta = otherX - selfX;
+            if ((delta >= 0f ? 1f : -1f) != direction) continue;
             var distance = MathF.Abs(delta);
+            var value = -distance;
+            if (best is not null && !(value > bestValue)) continue;
             if (!(distance <= reach(other))) continue;
             if (squad.lane != other.lane && distance <= tooCloseToEngageDistance) continue;
-            if ((delta >= 0f ? 1f : -1f) != squad.direction) continue;
-            if (!EngineObject.Alive(other) || !(left <= otherX && otherX <= right)) continue;
-            var value = -distance;
+            if (!(left <= otherX && otherX <= right)) continue;
+            if (!IsFielded(other, tagged.Objects[i]) || !EngineObject.Alive(other)) continue;
             if (best is null || value > bestValue)
             {
                 best = other;
@@ -223,10 +233,11 @@ public partial class BattleController
         var tagged = soldierComponents.Now;
         for (var i = 0; i < tagged.Count; i++)
         {
+            // Officers are few: ask whether this is one first, touching only the soldier, and walk the
+            // parents only for them.
+            if (tagged.At(i) is not { isOfficer: true } soldier) continue;
             var go = tagged.Objects[i];
-            if (!go.IsAlive) continue;
-            // Officers are few: ask the cheap questions first and walk the parents only for them.
-            if (tagged.At(i) is not { isOfficer: true, squad: { } ownSquad } soldier) continue;
+            if (!go.IsAlive || soldier.squad is not { } ownSquad) continue;
             if (ownSquad.army != squad.army || !go.activeInHierarchy) continue;
             var d = SoldierDist(soldier, leader);
             if (d < reach && d < bestDistance)
@@ -315,6 +326,14 @@ public partial class BattleController
     }
 
     public bool IsSquadInBounds(Squad squad) => EngineObject.Alive(squad) && squad.Alive && IsInBounds(squad.x);
+
+    /// <summary>The same test against map edges the caller has already read.</summary>
+    internal static bool IsSquadInBounds(Squad squad, float left, float right)
+    {
+        if (!EngineObject.Alive(squad) || !squad.Alive) return false;
+        var x = squad.x;
+        return left <= x && x <= right;
+    }
 
     internal bool IsInBounds(float x) => mapLeft <= x && x <= mapRight;
 

@@ -9,6 +9,7 @@ namespace Tarn.Game;
 internal sealed class TaggedComponentCopy<T> where T : Component
 {
     private readonly string tag;
+    private IReadOnlyList<GameObject>? copy;
     private View current = new(Array.Empty<GameObject>(), Array.Empty<T?>());
 
     public TaggedComponentCopy(string tag) => this.tag = tag;
@@ -19,8 +20,12 @@ internal sealed class TaggedComponentCopy<T> where T : Component
         get
         {
             var objects = GameObject.TaggedSnapshot(tag);
-            if (!ReferenceEquals(objects, current.Objects))
-                current = new View(objects, objects.Count > 0 ? new T?[objects.Count] : Array.Empty<T?>());
+            if (!ReferenceEquals(objects, copy))
+            {
+                copy = objects;
+                // The registry's copy is an array; indexing it as one spares an interface call per object.
+                current = new View(objects as GameObject[] ?? objects.ToArray(), objects.Count > 0 ? new T?[objects.Count] : Array.Empty<T?>());
+            }
             return current;
         }
     }
@@ -29,13 +34,13 @@ internal sealed class TaggedComponentCopy<T> where T : Component
     {
         private readonly T?[] components;
 
-        public View(IReadOnlyList<GameObject> objects, T?[] components)
+        public View(GameObject[] objects, T?[] components)
         {
             Objects = objects;
             this.components = components;
         }
 
-        public IReadOnlyList<GameObject> Objects { get; }
+        public GameObject[] Objects { get; }
         public int Count => components.Length;
 
         /// <summary>GetComponent&lt;T&gt;() of the i-th object.</summary>

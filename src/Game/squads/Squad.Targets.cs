@@ -46,9 +46,12 @@ public partial class Squad
             var frame = World.Current.Clock.frameCount;
             var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
             var at = x;
-            if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && !bc.IsBattleWon
-                && IsAlive && Alive && bc.IsInBounds(at) && (targetMemo is null || bc.IsSquadInBounds(targetMemo)))
-                return targetMemo;
+            if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && !bc.IsBattleWon && IsAlive && Alive)
+            {
+                float left = bc.mapLeft, right = bc.mapRight;
+                if (left <= at && at <= right && (targetMemo is null || BattleController.IsSquadInBounds(targetMemo, left, right)))
+                    return targetMemo;
+            }
             targetMemo = bc.GetNearestTargetInReach(this, engagementRange ??= EngagementRangeAgainst);
             targetMemoFrame = frame;
             targetMemoX = at;
