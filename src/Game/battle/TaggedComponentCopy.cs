@@ -41,14 +41,20 @@ internal sealed class TaggedComponentCopy<T> where T : Component
         }
 
         public GameObject[] Objects { get; }
-        public int Count => components.Length;
+        public int Count
+        {
+            [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+            get => components.Length;
+        }
 
         /// <summary>GetComponent&lt;T&gt;() of the i-th object.</summary>
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         public T? At(int i)
         {
             var c = components[i];
-            if (c is not null && c.IsAlive) return c;
-            return components[i] = Objects[i].GetComponent<T>();
+            return c is not null && c.IsAlive ? c : LookUp(i);
         }
+
+        private T? LookUp(int i) => components[i] = Objects[i].GetComponent<T>();
     }
 }
