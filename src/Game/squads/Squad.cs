@@ -203,7 +203,17 @@ public partial class Squad : Behaviour
 
     public bool isInCover => cover is not null;
     public bool IsSuppressing => suppressionShotCount > 0;
-    public bool HasSuppressedSoldiers => soldiers.Exists(s => s.IsSuppressed);
+    public bool HasSuppressedSoldiers
+    {
+        get
+        {
+            // Asked by charging squads every step: reads the children in place instead of listing them.
+            var children = transform.Children;
+            for (var i = 0; i < children.Count; i++)
+                if (children[i].gameObject.GetComponent<Soldier>() is { IsSuppressed: true }) return true;
+            return false;
+        }
+    }
 
     /// <summary>The point enemies aim at: the leader.</summary>
     public virtual Vector2 IncomingFireTargetPosition => leader is { } l ? l.transform.position : transform.position;
