@@ -31,5 +31,5 @@ public partial class BattleController
 
     // The queries only measure living squads; a squad that has just lost its last soldier is measured
     // where its object stands rather than failing a caller that still holds it.
-    private static Vector2 MeasuredAt(Squad squad) => squad.leader is { } l ? l.transform.position : squad.transform.position;
+    private static Vector2 MeasuredAt(Squad squad) => squad.MeasuredPosition;
 }

@@ -173,6 +173,7 @@ public partial class BattleController
         var selfX = MeasuredAt(squad).X;
         if (!(left <= selfX && selfX <= right)) return null;
         var direction = squad.direction;
+        var (ownArmy, ownLane, oneLane) = (squad.army, squad.lane, Is1917);
         Squad? best = null;
         var bestValue = float.NegativeInfinity;
         var tagged = squadComponents.Now;
@@ -180,8 +181,8 @@ public partial class BattleController
         {
             // Every test is a plain question about the two squads, so the cheap ones go first: half the
             // squads are friends, half the rest are behind, and one no nearer than the best so far cannot win.
-            if (tagged.At(i) is not { } other || other.army == squad.army || !other.Alive) continue;
-            if (!AreInReachableLanes(squad, other)) continue;
+            if (tagged.At(i) is not { } other || other.army == ownArmy || !other.Alive) continue;
+            if (!oneLane && System.Math.Abs(ownLane - other.lane) >= 2) continue; // AreInReachableLanes
             var otherX = MeasuredAt(other).X;
             var delta = otherX - selfX;
             if ((delta >= 0f ? 1f : -1f) != direction) continue;
@@ -189,7 +190,7 @@ public partial class BattleController
             var value = -distance;
             if (best is not null && !(value > bestValue)) continue;
             if (!(distance <= reach(other))) continue;
-            if (squad.lane != other.lane && distance <= tooCloseToEngageDistance) continue;
+            if (ownLane != other.lane && distance <= tooCloseToEngageDistance) continue;
             if (!(left <= otherX && otherX <= right)) continue;
             if (!IsFielded(other, tagged.Objects[i]) || !EngineObject.Alive(other)) continue;
             if (best is null || value > bestValue)

@@ -38,14 +38,14 @@ public partial class Squad : Behaviour
     public bool IsStateLoggingEnabled;
 
     public Tarnhold.SquadType squadType => type;
-    public int soldierCount => transform.childCount;
+    public int soldierCount => Own.childCount;
     public new bool Alive => soldierCount > 0;
 
     public Soldier? leader
     {
         get
         {
-            var children = transform.Children;
+            var children = Own.Children;
             if (children.Count == 0) return null;
             // Asked many times a frame by every query that measures the squad. The kept soldier is still
             // the first child's Soldier while it lives there: components never come back from a destroy.
@@ -58,8 +58,15 @@ public partial class Squad : Behaviour
 
     private Transform? leaderMemoTransform;
     private Soldier? leaderMemo;
+    private Transform? ownTransform;
 
-    public float x => leader is { } l ? l.transform.position.X : transform.position.X;
+    // A component never changes objects, so its transform is looked up once.
+    private Transform Own => ownTransform ??= transform;
+
+    /// <summary>Where the squad is measured: at its leader, or where its object stands once nobody is left.</summary>
+    public Vector2 MeasuredPosition => leader is not null ? leaderMemoTransform!.position : Own.position;
+
+    public float x => MeasuredPosition.X;
 
     public float direction => army == Tarnhold.Army.Ally ? 1f : -1f;
 
