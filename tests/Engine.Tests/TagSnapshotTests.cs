@@ -14,12 +14,15 @@ public class TagSnapshotTests
         var first = GameObject.TaggedSnapshot("Squad");
         Assert.Equal(new[] { a, b }, first);
         Assert.Same(first, GameObject.TaggedSnapshot("Squad"));
+        var sameTagOtherString = new string("Squad".AsSpan());
+        Assert.Same(first, GameObject.TaggedSnapshot(sameTagOtherString));
         b.SetActive(false); // activity is the caller's to check: the copy lists every member
         Assert.Same(first, GameObject.TaggedSnapshot("Squad"));
 
         var c = new GameObject("c") { tag = "Squad" };
         var second = GameObject.TaggedSnapshot("Squad");
         Assert.Equal(new[] { a, b, c }, second);
+        Assert.Same(second, GameObject.TaggedSnapshot(sameTagOtherString));
         Assert.Equal(new[] { a, b }, first);
 
         EngineObject.Destroy(a);

@@ -8,6 +8,11 @@ internal sealed class Registry
     // Per tag, an array copy of its members made on demand and dropped when the membership changes, so
     // look-ups that run many times a frame share one copy.
     private readonly Dictionary<string, GameObject[]> snapshots = new();
+    // The last few copies handed out, keyed by the tag string's identity: the hot callers pass the same
+    // constant strings every frame, and comparing references spares hashing the tag each time.
+    private readonly string?[] recentTags = new string?[8];
+    private readonly GameObject[]?[] recentCopies = new GameObject[]?[8];
+    private int nextRecent;
 
     public int Count => all.Count;
     public IReadOnlyList<GameObject> All => all;
@@ -16,21 +21,21 @@ internal sealed class Registry
     {
         all.Add(go);
         TagList(go.tag).Add(go);
-        snapshots.Remove(go.tag);
+        DropSnapshot(go.tag);
     }
 
     public void Remove(GameObject go)
     {
         all.Remove(go);
         if (byTag.TryGetValue(go.tag, out var l)) l.Remove(go);
-        snapshots.Remove(go.tag);
+        DropSnapshot(go.tag);
     }
 
     public void Retag(GameObject go, string oldTag, string newTag)
     {
         if (byTag.TryGetValue(oldTag, out var l)) l.Remove(go);
-        snapshots.Remove(oldTag);
-        snapshots.Remove(newTag);
+        DropSnapshot(oldTag);
+        DropSnapshot(newTag);
         var list = TagList(newTag);
         // keep creation order within a tag
         int i = list.Count;
@@ -81,10 +86,24 @@ internal sealed class Registry
     /// </summary>
     public IReadOnlyList<GameObject> TagSnapshot(string tag)
     {
-        if (snapshots.TryGetValue(tag, out var copy)) return copy;
-        copy = byTag.TryGetValue(tag, out var l) ? l.ToArray() : Array.Empty<GameObject>();
-        snapshots[tag] = copy;
+        for (int i = 0; i < recentTags.Length; i++)
+            if (ReferenceEquals(recentTags[i], tag)) return recentCopies[i]!;
+        if (!snapshots.TryGetValue(tag, out var copy))
+        {
+            copy = byTag.TryGetValue(tag, out var l) ? l.ToArray() : Array.Empty<GameObject>();
+            snapshots[tag] = copy;
+        }
+        recentTags[nextRecent] = tag;
+        recentCopies[nextRecent] = copy;
+        nextRecent = (nextRecent + 1) % recentTags.Length;
         return copy;
+    }
+
+    private void DropSnapshot(string tag)
+    {
+        if (!snapshots.Remove(tag)) return;
+        for (int i = 0; i < recentTags.Length; i++)
+            if (recentTags[i] == tag) { recentTags[i] = null; recentCopies[i] = null; }
     }
 
     public GameObject? FirstNamed(string name)
