@@ -118,14 +118,19 @@ public partial class BattleController
         return System.Math.Clamp(Math.Proportion(lead.x, from, to), 0f, 1f) * 100f;
     }
 
+    // Finding an army's lead squad walks every squad, so each army's ground is worked out once a frame
+    // and shared by its bar and the tooltip.
     private void UpdateProgressBars()
     {
         var enemy = EnemyArmy;
-        SetBar(playerGroundBar, GetArmyGroundPercent(army));
-        SetBar(enemyGroundBar, GetArmyGroundPercent(enemy));
+        var playerGround = GetArmyGroundPercent(army);
+        var enemyGround = GetArmyGroundPercent(enemy);
+        SetBar(playerGroundBar, playerGround);
+        SetBar(enemyGroundBar, enemyGround);
         SetBar(playerMoraleBar, GetArmyMoralePercent(army));
         SetBar(enemyMoraleBar, GetArmyMoralePercent(enemy));
-        UpdateProgressBarTooltip();
+        var allyIsPlayer = army == Tarnhold.Army.Ally;
+        UpdateProgressBarTooltip(allyIsPlayer ? playerGround : enemyGround, allyIsPlayer ? enemyGround : playerGround);
     }
 
     private static void SetBar(HUDProgressBar? bar, float percent)
@@ -140,8 +145,9 @@ public partial class BattleController
     private readonly string?[] tooltipTextsShown = new string?[tooltipSides.Length * tooltipLabels.Length];
     private GameObject? tooltipTextsHost;
 
-    /// <summary>Fills "Ally/…" and "Axis/…" under the tooltip host: demonym, ground taken and morale.</summary>
-    protected void UpdateProgressBarTooltip()
+    /// <summary>Fills "Ally/…" and "Axis/…" under the tooltip host: demonym, ground taken (as given, per
+    /// army) and morale.</summary>
+    protected void UpdateProgressBarTooltip(float allyGroundPercent, float axisGroundPercent)
     {
         if (!EngineObject.Alive(progressTooltipHost)) return;
         if (!ReferenceEquals(tooltipTextsHost, progressTooltipHost))
@@ -153,7 +159,7 @@ public partial class BattleController
         {
             var side = tooltipSides[s];
             SetTooltipText(s, 0, Tarnhold.ArmyDemonymLocalized(game, side));
-            SetTooltipText(s, 1, PercentText(GetArmyGroundPercent(side)));
+            SetTooltipText(s, 1, PercentText(side == Tarnhold.Army.Ally ? allyGroundPercent : axisGroundPercent));
             SetTooltipText(s, 2, PercentText(GetArmyMoralePercent(side)));
         }
     }
