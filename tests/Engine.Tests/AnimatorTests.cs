@@ -153,4 +153,52 @@ public class AnimatorTests
         run.Frames(1);
         Assert.Equal("Hidden", a.currentStateName);
     }
+
+    // A finished animator that nothing moves rests without re-checking its transitions each frame; every
+    // kind of change must still wake it on the next frame.
+    [Theory]
+    [InlineData("bool")]
+    [InlineData("trigger")]
+    [InlineData("play")]
+    [InlineData("re-enable")]
+    public void AnAnimatorAtRestStillAnswersEveryKindOfChange(string change)
+    {
+        using var world = new World();
+        var c = new AnimatorController("marker").AddBool("Shown");
+        c.AddState("Hidden");
+        c.AddState("Visible");
+        c.AddState("Pulse", 0.1f);
+        c.AddTransition("Hidden", "Visible").WhenBool("Shown", true);
+        c.AddTransition("Hidden", "Pulse").WhenTrigger("Ping");
+        c.AddTransition("Pulse", "Hidden").AtEnd();
+        var a = new GameObject("marker").AddComponent<Animator>();
+        a.controller = c;
+        var run = new HeadlessRunner(world);
+        run.Frames(30);
+        a.SetBool("Shown", false); // the value it already has: still at rest
+        run.Frames(1);
+        Assert.True(a.IsInState("Hidden") && a.isFinished);
+
+        var expected = "Visible";
+        switch (change)
+        {
+            case "bool": a.SetBool("Shown", true); break;
+            case "trigger": a.SetTrigger("Ping"); expected = "Pulse"; break;
+            case "play": a.Play("Pulse"); expected = "Pulse"; break;
+            case "re-enable":
+                a.SetBool("Shown", true);
+                a.enabled = false;
+                a.enabled = true;
+                break;
+        }
+        run.Frames(1);
+        Assert.Equal(expected, a.currentStateName);
+        if (change != "play" && change != "trigger") return;
+        // The pulse ends by itself, rests again, and a later trigger still moves it.
+        run.Frames(10);
+        Assert.Equal("Hidden", a.currentStateName);
+        a.SetTrigger("Ping");
+        run.Frames(1);
+        Assert.Equal("Pulse", a.currentStateName);
+    }
 }

@@ -29,6 +29,9 @@ public class Animator : Behaviour
     private float stateTime;
     private int entry; // counts state entries, so news of a state that a handler has already left is dropped
     private bool finished, restAnnounced, flushing;
+    // A finished state that no transition leaves and that has announced its rest stays as it is until a
+    // parameter, the state or the controller changes, so such a frame has nothing to do.
+    private bool settled;
 
     /// <summary>Multiplies the passing of time in every state.</summary>
     public float speed = 1f;
@@ -47,6 +50,7 @@ public class Animator : Behaviour
         {
             if (controllerValue == value) return;
             controllerValue = value;
+            settled = false;
             current = null;
             stateTime = 0;
             finished = false;
@@ -64,10 +68,26 @@ public class Animator : Behaviour
 
     // ---- parameters ------------------------------------------------------------------------------
 
-    public void SetTrigger(string name) => triggers.Add(name);
-    public void ResetTrigger(string name) => triggers.Remove(name);
+    public void SetTrigger(string name)
+    {
+        triggers.Add(name);
+        settled = false;
+    }
+
+    public void ResetTrigger(string name)
+    {
+        triggers.Remove(name);
+        settled = false;
+    }
+
     public bool IsTriggerSet(string name) => triggers.Contains(name);
-    public void SetBool(string name, bool value) => bools[name] = value;
+
+    public void SetBool(string name, bool value)
+    {
+        if (bools.TryGetValue(name, out var old) && old == value) return; // HUD code sets the same value every frame
+        bools[name] = value;
+        settled = false;
+    }
 
     public bool GetBool(string name)
     {
@@ -95,6 +115,7 @@ public class Animator : Behaviour
     protected internal override void OnDisable()
     {
         if (keepStateOnDisable) return;
+        settled = false;
         current = null;
         stateTime = 0;
         finished = false;
@@ -104,7 +125,7 @@ public class Animator : Behaviour
     internal void Advance(float deltaTime)
     {
         var ctrl = controllerValue;
-        if (ctrl is null) return;
+        if (ctrl is null || settled) return;
         if (current is null)
         {
             if (ctrl.DefaultState is null) return;
@@ -116,12 +137,19 @@ public class Animator : Behaviour
         float dt = deltaTime * MathF.Max(0f, speed);
         if (dt > 0 && !finished && current is not null) RunScript(current, dt);
 
-        while (hops < MaxHopsPerFrame && TryTransition(ctrl)) hops++;
+        var stays = false;
+        while (hops < MaxHopsPerFrame)
+        {
+            if (!TryTransition(ctrl)) { stays = true; break; }
+            hops++;
+        }
         if (finished && !restAnnounced)
         {
             restAnnounced = true;
             pending.Add(new Pending(PendingKind.AllFinished, current!, AllAnimationsFinishedMessage, null, entry));
         }
+        // Set before the queued events go out: a handler that changes anything unsettles it again.
+        settled = stays && finished;
         Flush();
     }
 
@@ -158,6 +186,7 @@ public class Animator : Behaviour
         if (current is not null)
             foreach (var a in current.exitActions) Guard("exit action", a);
         current = state;
+        settled = false;
         entry++;
         stateTime = 0;
         finished = false;
@@ -171,6 +200,7 @@ public class Animator : Behaviour
 
     private void Finish(AnimatorState state)
     {
+        settled = false;
         finished = true;
         foreach (var a in state.finishActions) pending.Add(new Pending(PendingKind.FinishAction, state, null, a));
         pending.Add(new Pending(PendingKind.StateFinished, state, null, null));
