@@ -44,8 +44,8 @@ public sealed class MuzzleFollower : Behaviour
 
     public void Follow()
     {
-        if (!IsAlive || !Alive(skeletonAnimation) || skeletonAnimation!.Skeleton is not { } skeleton) return;
-        var slot = skeleton.FindSlot(RigSlots.Muzzle);
+        if (!IsAlive || !Alive(skeletonAnimation)) return;
+        var slot = skeletonAnimation!.PoseSlot(RigSlots.Muzzle);
         if (slot?.Attachment is not PointAttachment point) return;
         transform.position = skeletonAnimation.transform.TransformPoint(point.ComputeSkeletonPosition(slot.Bone));
     }

@@ -146,4 +146,52 @@ public class SkeletonLoadTests
             if (f is 55 or 139) Same();
         }
     }
+
+    [Fact]
+    public void ASlotPosedAloneMatchesTheFullPoseAndTheRestCompletesIt()
+    {
+        using var world = new World();
+        var data = SoldierSizedRig();
+        SkeletonAnimation Figure(string name)
+        {
+            var anim = new GameObject(name).AddComponent<SkeletonAnimation>();
+            anim.skeletonData = data;
+            anim.AnimationState!.SetAnimation(0, "run", true);
+            return anim;
+        }
+        var whole = Figure("whole");       // posed in full every frame
+        var muzzle = Figure("muzzle");     // only its slot, now and then in full
+        var completed = Figure("completed"); // its slot, then the rest, every frame
+        const string slotName = "slot-6"; // on the near forearm: root, hip, torso, upper and fore arm
+        var figures = new[] { whole, muzzle, completed };
+
+        var changes = new Dictionary<int, Action<AnimationState>>
+        {
+            [10] = s => s.SetAnimation(0, "aim", false),
+            [40] = s => s.SetAnimation(0, "run", true),
+            [47] = s => s.ClearTrack(0),
+            [60] = s => { s.SetAnimation(0, "aim", true); s.AddAnimation(0, "run", true, 0.3f); },
+            [100] = s => s.SetEmptyAnimation(0, 0.1f),
+        };
+        for (int f = 0; f < 140; f++)
+        {
+            if (changes.TryGetValue(f, out var change)) foreach (var a in figures) change(a.AnimationState!);
+            // authoring that goes on after the part was first posed reaches the part too
+            if (f == 62) data.FindAnimation("aim")!.Translate("upper-arm-near").Key(0, 0.1f, 0).Key(0.8f, -0.1f, 0.05f);
+            foreach (var a in figures) a.Step(1 / 60f);
+
+            var reference = whole.Skeleton!;
+            var slot = muzzle.PoseSlot(slotName)!;
+            Assert.Equal(reference.FindSlot(slotName)!.Attachment, slot.Attachment);
+            for (var b = slot.Bone; b is not null; b = b.Parent)
+                Assert.Equal(reference.FindBone(b.Name)!.World, b.World);
+            if (f % 25 == 0) _ = muzzle.Skeleton;
+
+            completed.PoseSlot(slotName);
+            var full = completed.Skeleton!;
+            for (int i = 0; i < reference.Bones.Count; i++) Assert.Equal(reference.Bones[i].World, full.Bones[i].World);
+            for (int i = 0; i < reference.slots.Length; i++)
+                Assert.Equal((reference.slots[i].Color, reference.slots[i].Attachment), (full.slots[i].Color, full.slots[i].Attachment));
+        }
+    }
 }

@@ -17,6 +17,8 @@ public class SkeletonAnimation : Renderer
     private AnimationState? state;
     private bool finishArmed;
     private bool posePending;
+    // Only this part of the last step's pose has been applied (someone read one slot); the rest is still owed.
+    private PosePart? restPending;
 
     public SkeletonData? skeletonData;
     /// <summary>Mix durations; null uses the rig's own <see cref="SkeletonData.StateData"/>.</summary>
@@ -89,6 +91,7 @@ public class SkeletonAnimation : Renderer
         st.ApplyPose(sk);
         sk.UpdateWorldTransform();
         posePending = false;
+        restPending = null;
         st.FireEvents();
     }
 
@@ -106,10 +109,11 @@ public class SkeletonAnimation : Renderer
         var sk = skeleton;
         if (st is null || sk is null) return;
         // A track that empties keeps the pose its entry gave last, so that pose is settled first.
-        if (posePending && st.MayEmptyATrack()) SettlePose();
+        if ((posePending || restPending is not null) && st.MayEmptyATrack()) SettlePose();
         st.Update(deltaTime * MathF.Max(0, timeScale));
         st.MarkShown();
         posePending = true;
+        restPending = null;
         st.FireEvents();
         AnnounceIfAllFinished();
     }
@@ -117,10 +121,45 @@ public class SkeletonAnimation : Renderer
     /// <summary>Poses the skeleton from the tracks as the last step left them, if that has not been done.</summary>
     private void SettlePose()
     {
-        if (!posePending || state is null || skeleton is null) return;
-        posePending = false;
-        state.ApplyPose(skeleton);
+        if (state is null || skeleton is null) return;
+        if (posePending)
+        {
+            posePending = false;
+            restPending = null;
+            state.ApplyPose(skeleton);
+        }
+        else if (restPending is { } part)
+        {
+            restPending = null;
+            state.ApplyPose(skeleton, part, partSide: false);
+        }
+        else return;
         skeleton.UpdateWorldTransform();
+    }
+
+    /// <summary>
+    /// The named slot, with it and the bones it hangs from posed as the full pose would pose them; the rest
+    /// of the figure is posed when someone looks at it. A rule that reads one point of the figure every
+    /// frame (a muzzle) so pays for a few bones, not for all of them. Null when there is no such slot.
+    /// </summary>
+    public Slot? PoseSlot(string slotName)
+    {
+        EnsureInitialized();
+        if (skeleton is not { } sk || sk.Data.FindSlot(slotName) is not { } slotData) return null;
+        if (state is { } st && (posePending || restPending is not null))
+        {
+            var part = sk.Data.PartForSlot(slotData);
+            if (!posePending) { if (restPending != part) SettlePose(); } // another part's rest: finish the pose
+            else if (!st.CanPoseInParts) SettlePose();
+            else
+            {
+                posePending = false;
+                restPending = part;
+                st.ApplyPose(sk, part, partSide: true);
+                sk.UpdateWorldTransform(part.bones);
+            }
+        }
+        return sk.slots[slotData.Index];
     }
 
     private void AnnounceIfAllFinished()

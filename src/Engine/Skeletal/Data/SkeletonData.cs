@@ -20,6 +20,7 @@ public sealed class SkeletonData
     private readonly Dictionary<string, Animation> animationsByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SkeletonEventData> eventsByName = new(StringComparer.Ordinal);
     private AnimationStateData? stateData;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<int, PosePart> parts = new();
     internal bool structureFixed;
 
     public string Name { get; }
@@ -96,6 +97,9 @@ public sealed class SkeletonData
     }
 
     // ---- look-ups (null when missing) -------------------------------------------------------------
+
+    /// <summary>The slot with the bones it hangs from, made once per slot (the structure is fixed by then).</summary>
+    internal PosePart PartForSlot(SlotData slot) => parts.GetOrAdd(slot.Index, static (_, s) => new PosePart(s), slot);
 
     public BoneData? FindBone(string name) => bonesByName.GetValueOrDefault(name);
     public SlotData? FindSlot(string name) => slotsByName.GetValueOrDefault(name);

@@ -120,5 +120,16 @@ public sealed class Skeleton
         }
     }
 
+    /// <summary>The same work for only the given bones, each after its parent: what a full update gives them.</summary>
+    internal void UpdateWorldTransform(int[] boneIndices)
+    {
+        var root = Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Matrix3x2.CreateTranslation(X, Y);
+        foreach (var i in boneIndices)
+        {
+            var b = bones[i];
+            b.World = b.LocalMatrix * (b.Parent is null ? root : b.Parent.World);
+        }
+    }
+
     public override string ToString() => $"Skeleton({Data.Name})";
 }

@@ -19,17 +19,28 @@ public sealed partial class AnimationState
     /// each entry, oldest first, blends in by its fade progress; what an entry does not key blends towards
     /// the setup pose, so a property only the outgoing animation keys returns to its setup value.
     /// </summary>
-    internal void ApplyPose(Skeleton skeleton)
+    internal void ApplyPose(Skeleton skeleton) => ApplyPose(skeleton, null, false);
+
+    /// <summary>Whether the pose may be applied a part at a time: not while faded-out entries still owe
+    /// their properties a reset, which must happen once, in one go.</summary>
+    internal bool CanPoseInParts => pendingResets.Count == 0;
+
+    /// <summary>
+    /// With a part, applies only the timelines of the part's properties (<paramref name="partSide"/>) or
+    /// only the others, in the order a full pose applies them. A property's value depends only on its own
+    /// timelines, so the part posed first and the rest later make the full pose.
+    /// </summary>
+    internal void ApplyPose(Skeleton skeleton, PosePart? part, bool partSide)
     {
         ArgumentNullException.ThrowIfNull(skeleton);
-        if (pendingResets.Count > 0) ResetFadedProperties(skeleton);
+        if (pendingResets.Count > 0) ResetFadedProperties(skeleton, part, partSide);
         for (int i = 0; i < tracks.Count; i++)
         {
             var current = tracks[i];
             if (current is null || current.startDelay > 0) continue;
             if (current.MixingFrom is null)
             {
-                current.Animation.ApplyTimelines(skeleton, current.AnimationTime, 1);
+                ApplyTimelines(current.Animation, skeleton, current.AnimationTime, 1, part, partSide);
                 current.applied = true;
                 continue;
             }
@@ -39,8 +50,8 @@ public sealed partial class AnimationState
             {
                 var entry = chain[k];
                 float alpha = k == chain.Count - 1 ? 1 : entry.MixAlpha;
-                entry.Animation.ApplyTimelines(skeleton, entry.AnimationTime, alpha);
-                BlendUnkeyedTowardsSetup(skeleton, i, k, alpha);
+                ApplyTimelines(entry.Animation, skeleton, entry.AnimationTime, alpha, part, partSide);
+                BlendUnkeyedTowardsSetup(skeleton, i, k, alpha, part, partSide);
                 entry.applied = true;
             }
             chain.Clear();
@@ -68,14 +79,28 @@ public sealed partial class AnimationState
         return false;
     }
 
-    private void BlendUnkeyedTowardsSetup(Skeleton skeleton, int trackIndex, int k, float alpha)
+    private static void ApplyTimelines(Animation animation, Skeleton skeleton, float time, float alpha, PosePart? part, bool partSide)
+    {
+        if (part is null)
+        {
+            animation.ApplyTimelines(skeleton, time, alpha);
+            return;
+        }
+        var timelines = part.Timelines(animation, partSide);
+        for (int i = 0; i < timelines.Count; i++) timelines[i].Apply(skeleton, time, alpha);
+    }
+
+    private static IReadOnlyList<Timeline> TimelinesOf(Animation animation, PosePart? part, bool partSide) =>
+        part is null ? animation.Timelines : part.Timelines(animation, partSide);
+
+    private void BlendUnkeyedTowardsSetup(Skeleton skeleton, int trackIndex, int k, float alpha, PosePart? part, bool partSide)
     {
         var animation = chain[k].Animation;
         seen.Clear();
         for (int j = 0; j < chain.Count; j++)
         {
             if (j == k) continue;
-            var timelines = chain[j].Animation.Timelines;
+            var timelines = TimelinesOf(chain[j].Animation, part, partSide);
             for (int t = 0; t < timelines.Count; t++)
             {
                 var tl = timelines[t];
@@ -87,12 +112,12 @@ public sealed partial class AnimationState
     }
 
     /// <summary>Properties that faded-out entries keyed and nothing on their track keys now go back to setup.</summary>
-    private void ResetFadedProperties(Skeleton skeleton)
+    private void ResetFadedProperties(Skeleton skeleton, PosePart? part, bool partSide)
     {
         foreach (var gone in pendingResets)
         {
             var current = GetCurrent(gone.TrackIndex);
-            var timelines = gone.Animation.Timelines;
+            var timelines = TimelinesOf(gone.Animation, part, partSide);
             for (int t = 0; t < timelines.Count; t++)
             {
                 int id = timelines[t].PropertyId;
