@@ -6,10 +6,10 @@ namespace Tarn.Content;
 /// than a machine gun's. Without a skeleton or a weapon skin the marker stays where it was placed.
 /// </summary>
 /// <remarks>
-/// Following needs the posed skeleton, which is otherwise posed only when drawn. A weapon whose shot
-/// starts at the muzzle (a projectile, a mortar's aim) is followed every frame, since where the shot
-/// starts is part of the battle; a rifle's muzzle only places its tracer, so it is followed when a frame
-/// is drawn and a headless battle never poses its riflemen.
+/// Following needs the gun's bones posed; the skeleton is otherwise posed only when drawn. A weapon whose
+/// shot starts at the muzzle (a projectile, a mortar's aim) is followed every frame, since where the shot
+/// starts is part of the battle, and that poses the muzzle's bones alone; a rifle's muzzle only places its
+/// tracer, so it is followed when a frame is drawn and a headless battle never poses its riflemen.
 /// </remarks>
 public sealed class MuzzleFollower : Behaviour
 {
