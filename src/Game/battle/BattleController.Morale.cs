@@ -144,6 +144,9 @@ public partial class BattleController
     // was last given, so an unchanged one costs neither a look-up nor a label update.
     private readonly string?[] tooltipTextsShown = new string?[tooltipSides.Length * tooltipLabels.Length];
     private GameObject? tooltipTextsHost;
+    // The demonyms change only with the language; looking them up every frame cost more than the rest.
+    private readonly string[] tooltipDemonyms = new string[tooltipSides.Length];
+    private (LocalizationManager? table, string? language, Tarnhold.Game game) tooltipDemonymsFor;
 
     /// <summary>Fills "Ally/…" and "Axis/…" under the tooltip host: demonym, ground taken (as given, per
     /// army) and morale.</summary>
@@ -155,10 +158,16 @@ public partial class BattleController
             Array.Clear(tooltipTextsShown);
             tooltipTextsHost = progressTooltipHost;
         }
+        var loc = LocalizationManager.GetInstance;
+        if (!ReferenceEquals(tooltipDemonymsFor.table, loc) || tooltipDemonymsFor.language != loc.language || tooltipDemonymsFor.game != game)
+        {
+            for (var s = 0; s < tooltipSides.Length; s++) tooltipDemonyms[s] = Tarnhold.ArmyDemonymLocalized(game, tooltipSides[s]);
+            tooltipDemonymsFor = (loc, loc.language, game);
+        }
         for (var s = 0; s < tooltipSides.Length; s++)
         {
             var side = tooltipSides[s];
-            SetTooltipText(s, 0, Tarnhold.ArmyDemonymLocalized(game, side));
+            SetTooltipText(s, 0, tooltipDemonyms[s]);
             SetTooltipText(s, 1, PercentText(side == Tarnhold.Army.Ally ? allyGroundPercent : axisGroundPercent));
             SetTooltipText(s, 2, PercentText(GetArmyMoralePercent(side)));
         }

@@ -268,6 +268,24 @@ public class MoraleTests
     }
 
     [Fact]
+    public void The_tooltip_names_the_armies_in_the_language_chosen_since()
+    {
+        using var f = new OutcomeFixture();
+        var loc = LocalizationManager.GetInstance;
+        loc.zhTable["german"] = "德军";
+        loc.enTable["german"] = "Germans";
+        loc.language = LocalizationManager.ENGLISH;
+        f.runner.Frames(1);
+        var english = f.TooltipText("Axis/Demonym");
+
+        loc.language = LocalizationManager.CHINESE;
+        f.runner.Frames(1);
+
+        Assert.Equal("Germans", english);
+        Assert.Equal("德军", f.TooltipText("Axis/Demonym"));
+    }
+
+    [Fact]
     public void The_tooltip_shows_and_hides_on_hover()
     {
         using var f = new OutcomeFixture();
