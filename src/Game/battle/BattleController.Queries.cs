@@ -232,10 +232,12 @@ public partial class BattleController
         Soldier? best = null;
         var bestDistance = float.PositiveInfinity;
         var tagged = soldierComponents.Now;
-        for (var i = 0; i < tagged.Count; i++)
+        var officers = OfficerIndices(tagged);
+        for (var k = 0; k < officers.Count; k++)
         {
-            // Officers are few: ask whether this is one first, touching only the soldier, and walk the
-            // parents only for them.
+            // The same walk over the soldiers, visiting only the places officers were found at this frame;
+            // each is asked again, so one that died or stopped being an officer since is passed over.
+            var i = officers[k];
             if (tagged.At(i) is not { isOfficer: true } soldier) continue;
             var go = tagged.Objects[i];
             if (!go.IsAlive || soldier.squad is not { } ownSquad) continue;
@@ -248,6 +250,26 @@ public partial class BattleController
             }
         }
         return best;
+    }
+
+    // Where in the soldier roster the officers stand. Every squad's marker asks for its officer every
+    // frame, and a roster is hundreds of soldiers with a handful of officers, so they are found once per
+    // frame and per roster. A soldier is made an officer only when he is set up, straight after he joins
+    // the roster, and a type set by hand afterwards is seen from the next frame on.
+    private readonly List<int> officerIndices = new();
+    private GameObject[]? officerRoster;
+    private int officerFrame = -1;
+
+    private List<int> OfficerIndices(TaggedComponentCopy<Soldier>.View tagged)
+    {
+        var frame = Time.frameCount;
+        if (ReferenceEquals(tagged.Objects, officerRoster) && frame == officerFrame) return officerIndices;
+        officerRoster = tagged.Objects;
+        officerFrame = frame;
+        officerIndices.Clear();
+        for (var i = 0; i < tagged.Count; i++)
+            if (tagged.At(i) is { isOfficer: true }) officerIndices.Add(i);
+        return officerIndices;
     }
 
     /// <summary>The speed allowed at a spot: the first slowing area there decides alone, so overlaps do not compound.</summary>

@@ -140,4 +140,22 @@ public class BattleQueriesTargetTests
         Assert.Null(f.bc.GetInfluencingOfficerNearSquad(squad));
         Assert.Same(officer.leader, f.bc.GetInfluencingOfficerNearSquad(officer)); // his own squad, at distance 0
     }
+
+    [Fact]
+    public void A_soldier_made_an_officer_by_hand_rallies_from_the_next_frame_and_one_unmade_stops_at_once()
+    {
+        using var f = new BattleQueriesFixture();
+        var squad = f.SpawnAt(Axis, 0f);
+        var riflemen = f.SpawnAt(Axis, 1f, 1);
+        var officer = f.SpawnAt(Axis, -1f, 2, Tarnhold.SquadType.Officer);
+        Assert.Same(officer.leader, f.bc.GetInfluencingOfficerNearSquad(squad));
+
+        riflemen.leader!.type = Tarnhold.SoldierType.Officer;
+        officer.leader!.type = Tarnhold.SoldierType.Rifleman;
+        Assert.Null(f.bc.GetInfluencingOfficerNearSquad(squad));
+        f.world.Step(1f / 60f);
+        f.Place(riflemen, 1f);
+        f.Place(squad, 0f);
+        Assert.Same(riflemen.leader, f.bc.GetInfluencingOfficerNearSquad(squad));
+    }
 }
