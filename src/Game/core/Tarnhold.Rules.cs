@@ -38,7 +38,12 @@ public static partial class Tarnhold
     /// The era's tuning for the squad type in world units, converted afresh on every call. A triple the
     /// tables lack answers the zero record with a warning, so cost and time-out read as 0.
     /// </summary>
-    public static SquadTypeInfo GetSquadTypeInfo(Game game, Army army, SquadType type)
+    public static SquadTypeInfo GetSquadTypeInfo(Game game, Army army, SquadType type) =>
+        TryTableSquadTypeInfo(game, army, type, out var info) ? UpdatedSquadTypeInfo(game, info) : default;
+
+    // The table's record as written; false (with the warning) for a triple the tables lack. Cost and
+    // time-out are not converted, so they are read from it without building the converted record.
+    private static bool TryTableSquadTypeInfo(Game game, Army army, SquadType type, out SquadTypeInfo info)
     {
         var table = (game, army) switch
         {
@@ -47,9 +52,9 @@ public static partial class Tarnhold
             (_, Army.Ally) => Tarnhold1944.allySquadTypeInfos,
             _ => Tarnhold1944.axisSquadTypeInfos,
         };
-        if (table.TryGetValue(type, out var info)) return UpdatedSquadTypeInfo(game, info);
+        if (table.TryGetValue(type, out info)) return true;
         Debug.LogWarning($"GetSquadTypeInfo({game}, {army}, {type}) could not find info for squad.");
-        return default;
+        return false;
     }
 
     public static string DefaultWeaponParametersNameForSoldierType(Game game, Army army, SoldierType soldierType) =>
@@ -69,10 +74,10 @@ public static partial class Tarnhold
             : Tarnhold1944.GetSquadSoldierBuildout(army, type);
 
     public static float GetSquadPlacementTimeoutSecs(Game game, Army army, SquadType type) =>
-        GetSquadTypeInfo(game, army, type).resupplySecs;
+        TryTableSquadTypeInfo(game, army, type, out var info) ? info.resupplySecs : 0f;
 
     public static int GetSquadPlacementCost(Game game, Army army, SquadType type) =>
-        GetSquadTypeInfo(game, army, type).resourcePointCost;
+        TryTableSquadTypeInfo(game, army, type, out var info) ? info.resourcePointCost : 0;
 
     public static bool IsInfantrySquadType(SquadType type) => type != SquadType.Tank && type != SquadType.Bunker;
 }
