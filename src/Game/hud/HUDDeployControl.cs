@@ -306,7 +306,7 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
 
     private void ShowIcon(bool enabled)
     {
-        if (EngineObject.Alive(squadIcon) && squadIcon!.GetComponent<Image>() is { } image)
+        if (EngineObject.Alive(squadIcon) && Kept(squadIcon!, ref iconImageHost, ref iconImageComponent) is { } image)
             image.sprite = enabled ? iconImage : iconImageDisabled;
     }
 
@@ -320,7 +320,21 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
         if (clockWipe is not null && clockWipe.IsAlive) clockWipe.fillAmount = fill;
     }
 
-    private Animator? BackingAnimator => EngineObject.Alive(backing) ? backing!.GetComponent<Animator>() : null;
+    private Animator? BackingAnimator => EngineObject.Alive(backing) ? Kept(backing!, ref backingAnimatorHost, ref backingAnimator) : null;
+
+    // The backing's animator and the icon's image are asked for every frame. A live component kept for the
+    // same object is what a new look-up would find (components are only appended to an object, and a
+    // removed one reads as dead); another object, or a dead or missing one, is looked up again.
+    private GameObject? backingAnimatorHost, iconImageHost;
+    private Animator? backingAnimator;
+    private Image? iconImageComponent;
+
+    private static T? Kept<T>(GameObject host, ref GameObject? keptHost, ref T? kept) where T : Component
+    {
+        if (ReferenceEquals(host, keptHost) && kept is { IsAlive: true }) return kept;
+        keptHost = host;
+        return kept = host.GetComponent<T>();
+    }
 
     private Flashable? SquadIconFlasher => EngineObject.Alive(squadIcon) ? squadIcon!.GetComponent<Flashable>() : null;
 
