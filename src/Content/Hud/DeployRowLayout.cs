@@ -11,8 +11,10 @@ public sealed class DeployRowLayout : Behaviour
     protected internal override void LateUpdate()
     {
         float x = 0;
-        foreach (var child in transform.Children)
+        var children = transform.Children;
+        for (var i = 0; i < children.Count; i++) // by index: every frame, without an enumerator
         {
+            var child = children[i];
             if (!child.gameObject.activeSelf || child.gameObject.GetComponent<RectTransform>() is not { } rt) continue;
             var p = rt.anchoredPosition;
             if (p.X != x) rt.anchoredPosition = new Vector2(x, p.Y);
