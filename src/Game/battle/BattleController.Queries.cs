@@ -168,9 +168,29 @@ public partial class BattleController
     public Squad? GetNearestTargetInReach(Squad squad, Func<Squad, float> reach)
     {
         if (IsBattleWon || !EngineObject.Alive(squad) || !squad.Alive) return null;
-        // The asker's own bounds test, with the map edges and its position read once for the whole walk.
+        return NearestTargetInReach(squad, MeasuredAt(squad).X, new ReachOf(reach));
+    }
+
+    /// <summary>A reach asked of each candidate the walk gets as far as.</summary>
+    internal interface IReach
+    {
+        float Against(Squad candidate);
+    }
+
+    private readonly struct ReachOf(Func<Squad, float> reach) : IReach
+    {
+        public float Against(Squad candidate) => reach(candidate);
+    }
+
+    /// <summary>
+    /// The walk behind <see cref="GetNearestTargetInReach"/> for a live squad with soldiers of a battle
+    /// not yet won, measured by the caller at <paramref name="selfX"/>; a reach given as a struct is
+    /// asked without a delegate call.
+    /// </summary>
+    internal Squad? NearestTargetInReach<TReach>(Squad squad, float selfX, TReach reach) where TReach : IReach
+    {
+        // The asker's own bounds test, with the map edges read once for the whole walk.
         float left = mapLeft, right = mapRight;
-        var selfX = MeasuredAt(squad).X;
         if (!(left <= selfX && selfX <= right)) return null;
         var direction = squad.direction;
         var (ownArmy, ownLane, oneLane) = (squad.army, squad.lane, Is1917);
@@ -189,7 +209,7 @@ public partial class BattleController
             var distance = MathF.Abs(delta);
             var value = -distance;
             if (best is not null && !(value > bestValue)) continue;
-            if (!(distance <= reach(other))) continue;
+            if (!(distance <= reach.Against(other))) continue;
             if (ownLane != other.lane && distance <= tooCloseToEngageDistance) continue;
             if (!(left <= otherX && otherX <= right)) continue;
             if (!IsFielded(other, tagged.Objects[i]) || !EngineObject.Alive(other)) continue;

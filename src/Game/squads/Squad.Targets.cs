@@ -35,7 +35,6 @@ public partial class Squad
     private float targetMemoX = float.NaN;
     private IReadOnlyList<GameObject>? targetMemoRoster;
     private Squad? targetMemo;
-    private Func<Squad, float>? engagementRange;
 
     /// <summary>The nearest enemy ahead within range; bazookas reach further against tanks.</summary>
     public virtual Squad? PreferredTarget
@@ -46,13 +45,15 @@ public partial class Squad
             var frame = World.Current.Clock.frameCount;
             var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
             var at = x;
-            if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && !bc.IsBattleWon && IsAlive && Alive)
+            var fighting = !bc.IsBattleWon && IsAlive && Alive;
+            if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && fighting)
             {
                 float left = bc.mapLeft, right = bc.mapRight;
                 if (left <= at && at <= right && (targetMemo is null || BattleController.IsSquadInBounds(targetMemo, left, right)))
                     return targetMemo;
             }
-            targetMemo = bc.GetNearestTargetInReach(this, engagementRange ??= EngagementRangeAgainst);
+            // The walk for the squad as it stands, measured just above; nothing has moved it since.
+            targetMemo = fighting ? bc.NearestTargetInReach(this, at, new EngagementReach(info.range, type == Tarnhold.SquadType.Bazooka)) : null;
             targetMemoFrame = frame;
             targetMemoX = at;
             targetMemoRoster = roster;
@@ -60,8 +61,12 @@ public partial class Squad
         }
     }
 
-    private float EngagementRangeAgainst(Squad candidate) =>
-        info.range + (type == Tarnhold.SquadType.Bazooka && candidate.type == Tarnhold.SquadType.Tank ? BazookaBonusRangeVersusTanks : 0f);
+    // How far the squad engages a candidate: its range, and for bazookas more against tanks.
+    private readonly struct EngagementReach(float range, bool bazooka) : BattleController.IReach
+    {
+        public float Against(Squad candidate) =>
+            range + (bazooka && candidate.type == Tarnhold.SquadType.Tank ? BazookaBonusRangeVersusTanks : 0f);
+    }
 
     public bool NearlyEntrenching => cover is null && GetCoverNearPosition(x, NearlyEntrenchingDistance, true, false) is not null;
 

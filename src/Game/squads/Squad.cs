@@ -45,11 +45,11 @@ public partial class Squad : Behaviour
     {
         get
         {
-            var children = Own.Children;
-            if (children.Count == 0) return null;
+            var own = Own;
+            if (own.childCount == 0) return null;
             // Asked many times a frame by every query that measures the squad. The kept soldier is still
             // the first child's Soldier while it lives there: components never come back from a destroy.
-            var first = children[0];
+            var first = own.GetChild(0);
             if (ReferenceEquals(first, leaderMemoTransform) && leaderMemo is { IsAlive: true }) return leaderMemo;
             leaderMemoTransform = first;
             return leaderMemo = first.gameObject.GetComponent<Soldier>();
