@@ -80,9 +80,11 @@ public partial class Squad
         {
             if (type != Tarnhold.SquadType.Assault) return false;
             if (BattleController.For(this) is not { IsBattleWon: false }) return false;
-            if (MyEnemy is not { isInCover: true }) return false;
+            if (MyEnemy is not { isInCover: true } enemy) return false;
             if (HasSuppressedSoldiers) return false;
-            var reach = MathF.Abs(DesiredAssaultWaypoint - x) + AssaultCoverSlack;
+            // The desired waypoint short of the enemy just found: nothing since has moved a squad, so
+            // asking for the enemy again (and walking the covers again) would find the same one.
+            var reach = MathF.Abs(AssaultWaypointShortOf(enemy) - x) + AssaultCoverSlack;
             return GetCoverNearPosition(x, reach, true, false) is null;
         }
     }

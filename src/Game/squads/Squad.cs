@@ -176,7 +176,9 @@ public partial class Squad : Behaviour
             : info.speed;
 
     /// <summary>Where assaulting soldiers stop: a little short of the enemy's leader.</summary>
-    public float DesiredAssaultWaypoint => MyEnemy is { } enemy ? enemy.x - direction * 2.5f : x;
+    public float DesiredAssaultWaypoint => MyEnemy is { } enemy ? AssaultWaypointShortOf(enemy) : x;
+
+    private float AssaultWaypointShortOf(Squad enemy) => enemy.x - direction * 2.5f;
 
     /// <summary>A cover of the squad's lane whose near edge lies within maxDistance of x, skipping covers the squad left.</summary>
     public THCover? GetCoverNearPosition(float x, float maxDistance, bool includeEnterables, bool includeNonEnterables) =>
