@@ -2,7 +2,7 @@ namespace Tarn.Engine;
 
 /// <summary>
 /// Position, z rotation (degrees) and scale of an object, relative to its parent, with ordered children.
-/// World values are computed on demand from the chain of parents.
+/// World values are computed from the chain of parents; the world position is kept until something on that chain changes.
 /// </summary>
 public sealed class Transform
 {
@@ -21,9 +21,31 @@ public sealed class Transform
 
     internal Transform(GameObject go) { gameObject = go; }
 
-    public Vector2 localPosition { get => localPos; set => localPos = value; }
-    public float localRotation { get => localRot; set => localRot = value; }
-    public Vector2 localScale { get => localScl; set => localScl = value; }
+    public Vector2 localPosition { get => localPos; set { localPos = value; Moved(); } }
+    public float localRotation { get => localRot; set { localRot = value; Moved(); } }
+    public Vector2 localScale { get => localScl; set { localScl = value; Moved(); } }
+
+    // The world position as last computed, kept until this transform or an ancestor moves, turns, scales
+    // or changes parent. It is the value the full computation gives, so reading it is exact.
+    private Vector2 worldPos;
+    private bool worldPosKnown;
+    // Set when this transform or a descendant keeps a world position, so a move walks only the branches
+    // that hold one. Never set on a transform whose parent lacks it.
+    private bool subtreeKeepsWorld;
+
+    private void Moved()
+    {
+        if (subtreeKeepsWorld) Forget(this);
+    }
+
+    private static void Forget(Transform t)
+    {
+        t.subtreeKeepsWorld = false;
+        t.worldPosKnown = false;
+        var list = t.children;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].subtreeKeepsWorld) Forget(list[i]);
+    }
 
     /// <summary>Local transform as a matrix: scale, then rotate, then translate.</summary>
     public Matrix3x2 LocalMatrix =>
@@ -57,21 +79,31 @@ public sealed class Transform
         get
         {
             if (parent is null) return localPos;
-            // Under parents that only translate, the matrix product reduces to these sums, taken in the
-            // same order, so the result is the same to the last bit without the matrices.
-            var offset = Vector2.Zero;
-            for (var p = parent; p is not null; p = p.parent)
-            {
-                if (p.localRot != 0f || p.localScl != Vector2.One) return Vector2.Transform(localPos, parent.LocalToWorld);
-                offset = p == parent ? p.localPos : offset + p.localPos;
-            }
-            return localPos + offset;
+            if (worldPosKnown) return worldPos;
+            worldPos = ComputePosition(parent);
+            worldPosKnown = true;
+            for (var t = this; t is not null && !t.subtreeKeepsWorld; t = t.parent) t.subtreeKeepsWorld = true;
+            return worldPos;
         }
         set
         {
-            if (parent is null) { localPos = value; return; }
+            if (parent is null) { localPos = value; Moved(); return; }
             localPos = Vector2.Transform(value, parent.WorldToLocal);
+            Moved();
         }
+    }
+
+    private Vector2 ComputePosition(Transform parent)
+    {
+        // Under parents that only translate, the matrix product reduces to these sums, taken in the
+        // same order, so the result is the same to the last bit without the matrices.
+        var offset = Vector2.Zero;
+        for (var p = parent; p is not null; p = p.parent)
+        {
+            if (p.localRot != 0f || p.localScl != Vector2.One) return Vector2.Transform(localPos, parent.LocalToWorld);
+            offset = p == parent ? p.localPos : offset + p.localPos;
+        }
+        return localPos + offset;
     }
 
     /// <summary>World z rotation in degrees.</summary>
@@ -83,7 +115,7 @@ public sealed class Transform
             for (var p = parent; p is not null; p = p.parent) r += p.localRot;
             return r;
         }
-        set => localRot = value - (parent?.rotation ?? 0f);
+        set { localRot = value - (parent?.rotation ?? 0f); Moved(); }
     }
 
     public Vector2 lossyScale
@@ -155,6 +187,7 @@ public sealed class Transform
         if (parent is not null) parent.children.Remove(this);
         else gameObject.scene?.RemoveRoot(gameObject);
 
+        Moved();
         parent = newParent;
         gameObject.OwnerWorld.HierarchyChanged();
         if (newParent is not null)
@@ -195,6 +228,7 @@ public sealed class Transform
     internal void DetachFromParentForDestroy()
     {
         parent?.children.Remove(this);
+        Moved();
         parent = null;
         gameObject.OwnerWorld.HierarchyChanged();
     }
