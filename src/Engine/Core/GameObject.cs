@@ -83,7 +83,8 @@ public sealed class GameObject : EngineObject
     }
 
     internal IReadOnlyList<Component> ComponentList => components;
-    internal World OwnerWorld => world;
+    /// <summary>The world this object was made in.</summary>
+    public World OwnerWorld => world;
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 

@@ -51,6 +51,8 @@ public sealed class World : IDisposable
     internal List<Camera> Cameras { get; } = new();
     internal List<Collider2D> Colliders { get; } = new();
 
+    // Held by WorldSlot<T>, one entry per slot.
+    internal object?[] slots = Array.Empty<object?>();
     private readonly List<(EngineObject obj, double due)> destroys = new();
     private readonly List<IScreenOverlay> overlays = new();
     private readonly List<IScreenOverlay> overlayBuffer = new();

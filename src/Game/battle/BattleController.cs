@@ -120,7 +120,9 @@ public partial class BattleController : Behaviour, IWorldMouseListener
     public Action<int>? userSelectionCallback;
 
     // ---- Static state ----
-    [ThreadStatic] private static WeakReference<BattleController>? instance;
+    // The running battle of each world: read from the asking object's own world, so it costs no
+    // thread-local read, and worlds side by side (tests) keep theirs apart.
+    private static readonly WorldSlot<BattleController> running = new();
 
     /// <summary>The command types every player squad may always be offered, in offering order.</summary>
     public static readonly IReadOnlyList<Tarnhold.CommandType> inalienableFireSupports = new[]
@@ -136,12 +138,13 @@ public partial class BattleController : Behaviour, IWorldMouseListener
     // ---- Access ----
 
     /// <summary>The live battle controller, whatever is asking; nothing when no battle is running.</summary>
-    public static BattleController? For(GameObject? gameObject) => Current;
-    public static BattleController? For(Component? component) => Current;
-    public static BattleController? For(Transform? transform) => Current;
+    public static BattleController? For(GameObject? gameObject) => gameObject is null ? Current : Live(running.Get(gameObject.OwnerWorld));
+    public static BattleController? For(Component? component) => component is null ? Current : For(component.gameObject);
+    public static BattleController? For(Transform? transform) => transform is null ? Current : For(transform.gameObject);
 
-    private static BattleController? Current =>
-        instance is not null && instance.TryGetTarget(out var bc) && bc.IsAlive ? bc : null;
+    private static BattleController? Current => World.HasCurrent ? Live(running.Get(World.Current)) : null;
+
+    private static BattleController? Live(BattleController? bc) => bc is not null && bc.IsAlive ? bc : null;
 
     /// <summary>Menus call this when shown, so that a battle left paused does not freeze them.</summary>
     public static void Destroy()
@@ -155,7 +158,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener
 
     protected internal override void Awake()
     {
-        instance = new WeakReference<BattleController>(this);
+        running.Set(gameObject.OwnerWorld, this);
 
         if (CampaignController.For(this) is { } campaign)
         {
@@ -177,6 +180,12 @@ public partial class BattleController : Behaviour, IWorldMouseListener
         progressTooltipHost?.SetActive(true);
 
         IsBattlePaused = false;
+    }
+
+    // A destroyed battle already reads as absent; letting go of it frees the scene it holds.
+    protected internal override void OnDestroy()
+    {
+        if (running.Get(gameObject.OwnerWorld) == this) running.Set(gameObject.OwnerWorld, null);
     }
 
     protected internal override void Start()

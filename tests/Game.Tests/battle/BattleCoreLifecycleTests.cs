@@ -84,6 +84,26 @@ public class BattleCoreLifecycleTests
     }
 
     [Fact]
+    public void Each_world_answers_with_its_own_battle_only()
+    {
+        using var f = new BattleCoreFixture();
+        f.runner.Frames(1);
+        var inBattle = new GameObject("in battle");
+        Assert.Same(f.bc, BattleController.For(inBattle));
+        Assert.Same(f.bc, BattleController.For((Component?)null));
+
+        using (var other = new World())
+        {
+            var elsewhere = new GameObject("elsewhere");
+            Assert.Null(BattleController.For(elsewhere));
+            Assert.Null(BattleController.For((Component?)null));
+            Assert.Same(f.bc, BattleController.For(inBattle.transform)); // asked from the other world, still the object's own battle
+        }
+        f.world.MakeCurrent();
+        Assert.Same(f.bc, BattleController.For(inBattle));
+    }
+
+    [Fact]
     public void Pausing_stops_game_time_and_the_menus_can_always_undo_it()
     {
         using var f = new BattleCoreFixture();
