@@ -48,6 +48,42 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void BehavioursDisabledBeforeTheirFirstFrameStartWhenEnabledLaterInTheOrderTheyFirstWaited()
+    {
+        using var world = new World();
+        var shared = new List<string>();
+        Probe Make(string label)
+        {
+            var p = new GameObject(label).AddComponent<Probe>();
+            p.log = shared;
+            p.label = label;
+            return p;
+        }
+        var a = Make("a");
+        var b = Make("b");
+        a.enabled = false;
+        b.enabled = false;
+        var run = new HeadlessRunner(world);
+        run.Frames(3);
+        shared.Clear();
+
+        // Nothing else is enabled between these frames: the waiting ones must still be found.
+        b.enabled = true;
+        run.Frames(1);
+        Assert.Equal(new[] { "b.OnEnable", "b.Start", "b.Update", "b.LateUpdate" }, shared);
+        shared.Clear();
+        run.Frames(2);
+        var c = Make("c");
+        c.enabled = false;
+        run.Frames(1);
+        c.enabled = true;
+        a.enabled = true;
+        shared.Clear();
+        run.Frames(1);
+        Assert.Equal(new[] { "a.Start", "c.Start", "b.Update", "c.Update", "a.Update", "b.LateUpdate", "c.LateUpdate", "a.LateUpdate" }, shared);
+    }
+
+    [Fact]
     public void TemplateTreeWakesAfterItsFactorySetsTuningAndPosition()
     {
         using var world = new World();

@@ -13,6 +13,7 @@ internal sealed class Lifecycle
     private readonly List<Behaviour?> lateUpdaters = new();
     private readonly List<Component> deferredWakes = new();
     private bool updatersHaveHoles, lateHaveHoles;
+    private bool startsDue;
     private int buildDepth;
 
     public Lifecycle(World world) { this.world = world; }
@@ -68,6 +69,7 @@ internal sealed class Lifecycle
         if (shouldRun && !b.enabledInWorld)
         {
             b.enabledInWorld = true;
+            if (!b.started) startsDue = true;
             Register(b);
             Guard(b, "OnEnable", b.OnEnable);
             if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
@@ -151,6 +153,10 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
+        // Behaviours disabled before their first frame wait in the list, often for the rest of the battle;
+        // the pass only has work once something has been enabled since the last one.
+        if (!startsDue) return;
+        startsDue = false;
         // Starting one component may add others; they start in the same pass.
         for (int i = 0; i < pendingStart.Count; i++)
         {
