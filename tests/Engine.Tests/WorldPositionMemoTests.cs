@@ -1,6 +1,6 @@
 namespace Tarn.Engine.Tests;
 
-/// <summary>A transform keeps its world position between reads; every change on its chain of parents must show at once.</summary>
+/// <summary>A transform keeps its world position and matrices between reads; every change on its chain of parents must show at once.</summary>
 public class WorldPositionMemoTests
 {
     [Fact]
@@ -45,7 +45,11 @@ public class WorldPositionMemoTests
         {
             change();
             Assert.True(leafAt == leaf.position, $"{what}: leaf at {leaf.position}, expected {leafAt}");
-            Assert.True(leaf.position == leaf.TransformPoint(Vector2.Zero), $"{what}: kept position differs from the full transform");
+            Assert.True(Near(leafAt, leaf.TransformPoint(Vector2.Zero)), $"{what}: leaf's matrix puts it at {leaf.TransformPoint(Vector2.Zero)}");
+            var local = leaf.parent?.InverseTransformPoint(leafAt) ?? leafAt;
+            Assert.True(Near(leaf.localPosition, local), $"{what}: parent's inverse matrix gives {local} for {leaf.localPosition}");
         }
     }
+
+    private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
 }

@@ -2,7 +2,7 @@ namespace Tarn.Engine;
 
 /// <summary>
 /// Position, z rotation (degrees) and scale of an object, relative to its parent, with ordered children.
-/// World values are computed from the chain of parents; the world position is kept until something on that chain changes.
+/// World values are computed from the chain of parents and kept until something on that chain changes.
 /// </summary>
 public sealed class Transform
 {
@@ -25,13 +25,23 @@ public sealed class Transform
     public float localRotation { get => localRot; set { localRot = value; Moved(); } }
     public Vector2 localScale { get => localScl; set { localScl = value; Moved(); } }
 
-    // The world position as last computed, kept until this transform or an ancestor moves, turns, scales
-    // or changes parent. It is the value the full computation gives, so reading it is exact.
+    // World values as last computed, kept until this transform or an ancestor moves, turns, scales or
+    // changes parent. Each is the value the full computation gives, so reading it is exact.
     private Vector2 worldPos;
-    private bool worldPosKnown;
-    // Set when this transform or a descendant keeps a world position, so a move walks only the branches
-    // that hold one. Never set on a transform whose parent lacks it.
+    private Matrix3x2 toWorld, toLocal;
+    private Kept kept;
+    // Set when this transform or a descendant keeps a world value, so a move walks only the branches that
+    // hold one. Never set on a transform whose parent lacks it.
     private bool subtreeKeepsWorld;
+
+    [Flags]
+    private enum Kept : byte { Position = 1, ToWorld = 2, ToLocal = 4 }
+
+    private void Keep(Kept what)
+    {
+        kept |= what;
+        for (var t = this; t is not null && !t.subtreeKeepsWorld; t = t.parent) t.subtreeKeepsWorld = true;
+    }
 
     private void Moved()
     {
@@ -41,7 +51,7 @@ public sealed class Transform
     private static void Forget(Transform t)
     {
         t.subtreeKeepsWorld = false;
-        t.worldPosKnown = false;
+        t.kept = 0;
         var list = t.children;
         for (int i = 0; i < list.Count; i++)
             if (list[i].subtreeKeepsWorld) Forget(list[i]);
@@ -59,8 +69,11 @@ public sealed class Transform
     {
         get
         {
+            if ((kept & Kept.ToWorld) != 0) return toWorld;
             var m = LocalMatrix;
             for (var p = parent; p is not null; p = p.parent) m *= p.LocalMatrix;
+            toWorld = m;
+            Keep(Kept.ToWorld);
             return m;
         }
     }
@@ -69,7 +82,10 @@ public sealed class Transform
     {
         get
         {
+            if ((kept & Kept.ToLocal) != 0) return toLocal;
             Matrix3x2.Invert(LocalToWorld, out var inv);
+            toLocal = inv;
+            Keep(Kept.ToLocal);
             return inv;
         }
     }
@@ -79,10 +95,9 @@ public sealed class Transform
         get
         {
             if (parent is null) return localPos;
-            if (worldPosKnown) return worldPos;
+            if ((kept & Kept.Position) != 0) return worldPos;
             worldPos = ComputePosition(parent);
-            worldPosKnown = true;
-            for (var t = this; t is not null && !t.subtreeKeepsWorld; t = t.parent) t.subtreeKeepsWorld = true;
+            Keep(Kept.Position);
             return worldPos;
         }
         set
