@@ -24,7 +24,11 @@ public sealed class World : IDisposable
 {
     [ThreadStatic] private static World? current;
 
-    public static World Current => current ?? throw new InvalidOperationException("No world is current on this thread; create one with new World(...)");
+    // The throw lives apart so that callers can take the read in line.
+    public static World Current => current ?? NoCurrentWorld();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static World NoCurrentWorld() => throw new InvalidOperationException("No world is current on this thread; create one with new World(...)");
     public static bool HasCurrent => current is not null;
 
     public Clock Clock { get; } = new();
