@@ -17,6 +17,7 @@ public sealed class Routine
     private Routine? other;
     internal readonly RoutineSet owner;
     internal int lastResumedFrame = -1;
+    internal RoutineScheduler? scheduler;
 
     public bool IsRunning { get; private set; } = true;
     public Behaviour Owner => owner.behaviour;
@@ -32,6 +33,7 @@ public sealed class Routine
         if (!IsRunning) return;
         IsRunning = false;
         stack.Clear();
+        if (scheduler is not null) scheduler.anyEnded = true;
         owner.Forget(this);
     }
 
@@ -121,10 +123,16 @@ internal sealed class RoutineSet
 internal sealed class RoutineScheduler
 {
     private readonly List<Routine> routines = new();
+    // Set when a routine ends; until then the list has nothing to drop.
+    internal bool anyEnded;
 
     public int Count => routines.Count;
 
-    public void Add(Routine r) => routines.Add(r);
+    public void Add(Routine r)
+    {
+        r.scheduler = this;
+        routines.Add(r);
+    }
 
     public void ResumeAll(Clock clock, Log log)
     {
@@ -141,6 +149,8 @@ internal sealed class RoutineScheduler
             r.lastResumedFrame = frame;
             r.Step(clock, log);
         }
+        if (!anyEnded) return;
+        anyEnded = false;
         routines.RemoveAll(static r => !r.IsRunning);
     }
 }
