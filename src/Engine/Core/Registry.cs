@@ -26,9 +26,28 @@ internal sealed class Registry
 
     public void Remove(GameObject go)
     {
-        all.Remove(go);
-        if (byTag.TryGetValue(go.tag, out var l)) l.Remove(go);
+        RemoveInOrder(all, go);
+        if (byTag.TryGetValue(go.tag, out var l)) RemoveInOrder(l, go);
         DropSnapshot(go.tag);
+    }
+
+    // Every list here is in creation order, which is instance id order, so the object is found by halving
+    // rather than by walking a list of every object in the world.
+    private static void RemoveInOrder(List<GameObject> list, GameObject go)
+    {
+        int lo = 0, hi = list.Count - 1, id = go.InstanceId;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            int at = list[mid].InstanceId;
+            if (at == id)
+            {
+                if (ReferenceEquals(list[mid], go)) { list.RemoveAt(mid); return; }
+                break;
+            }
+            if (at < id) lo = mid + 1; else hi = mid - 1;
+        }
+        list.Remove(go);
     }
 
     public void Retag(GameObject go, string oldTag, string newTag)
