@@ -10,7 +10,9 @@ public sealed class Routine
 {
     private enum Wait { NextFrame, GameTime, RealTime, Until, While, Other }
 
-    private readonly Stack<IEnumerator> stack = new(2);
+    // The routine's own body, and above it the nested routines it is running (made only when one nests).
+    private IEnumerator? body;
+    private Stack<IEnumerator>? nested;
     private Wait wait;
     private double waitUntilTime;
     private Func<bool>? condition;
@@ -25,14 +27,15 @@ public sealed class Routine
     internal Routine(RoutineSet owner, IEnumerator body)
     {
         this.owner = owner;
-        stack.Push(body);
+        this.body = body;
     }
 
     public void Stop()
     {
         if (!IsRunning) return;
         IsRunning = false;
-        stack.Clear();
+        body = null;
+        nested?.Clear();
         if (scheduler is not null) scheduler.anyEnded = true;
         owner.Forget(this);
     }
@@ -52,9 +55,10 @@ public sealed class Routine
     /// <summary>Runs steps until the routine yields a wait or ends.</summary>
     internal void Step(Clock clock, Log log)
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning)
         {
-            var top = stack.Peek();
+            var top = nested is { Count: > 0 } ? nested.Peek() : body;
+            if (top is null) break;
             bool more;
             try { more = top.MoveNext(); }
             catch (Exception e)
@@ -64,7 +68,11 @@ public sealed class Routine
                 return;
             }
             if (!IsRunning) return; // stopped from inside
-            if (!more) { stack.Pop(); continue; }
+            if (!more)
+            {
+                if (nested is { Count: > 0 }) nested.Pop(); else body = null;
+                continue;
+            }
 
             switch (top.Current)
             {
@@ -76,7 +84,7 @@ public sealed class Routine
                 case Routine r:
                     if (!r.IsRunning) continue;
                     wait = Wait.Other; other = r; return;
-                case IEnumerator nested: stack.Push(nested); continue; // runs at once, in this frame
+                case IEnumerator inner: (nested ??= new Stack<IEnumerator>(2)).Push(inner); continue; // runs at once, in this frame
                 default: wait = Wait.NextFrame; return; // any other value means one frame
             }
         }
