@@ -55,7 +55,19 @@ public class PlayerCampaignProgress : PlayerPersistentInfo
         activatedAbilities = newAbilities;
     }
 
-    public override string GetSaveDataJSON() => ToJson(this);
+    public override string GetSaveDataJSON() => StoredRecordWriter.Write(this, static (w, p) =>
+    {
+        w.WriteNumber(nameof(game), (int)p.game);
+        w.WriteNumber(nameof(army), (int)p.army);
+        w.WriteNumber(nameof(difficulty), (int)p.difficulty);
+        w.WriteNumber(nameof(nextUndefeatedLevel), p.nextUndefeatedLevel);
+        w.WriteNumber(nameof(lastStartedLevel), p.lastStartedLevel);
+        w.WriteNumber(nameof(upgradePointsAvailable), p.upgradePointsAvailable);
+        w.WriteNumber(nameof(playerExperienceLevel), p.playerExperienceLevel);
+        w.WriteNumber(nameof(playerXP), p.playerXP);
+        StoredRecordWriter.WriteStats(w, nameof(campaignStats), p.campaignStats);
+        StoredRecordWriter.WriteIntList(w, nameof(activatedAbilities), p.activatedAbilities);
+    });
 
     /// <summary>For example "1944 Axis Campaign - Mission 3 on Hard".</summary>
     public string SummaryText => string.Format("{0} {1} Campaign - Mission {2} on {3}",

@@ -34,7 +34,26 @@ public partial class PlayerCareer : PlayerPersistentInfo
         careerStats = newStats;
     }
 
-    public override string GetSaveDataJSON() => ToJson(this);
+    public override string GetSaveDataJSON() => StoredRecordWriter.Write(this, static (w, c) =>
+    {
+        w.WritePropertyName(nameof(campaignsStarted));
+        if (c.campaignsStarted is null) w.WriteNullValue();
+        else
+        {
+            w.WriteStartArray();
+            for (int i = 0; i < c.campaignsStarted.Count; i++)
+            {
+                var entry = c.campaignsStarted[i];
+                w.WriteStartObject();
+                w.WriteNumber(nameof(CampaignInfo.game), (int)entry.game);
+                w.WriteNumber(nameof(CampaignInfo.army), (int)entry.army);
+                w.WriteNumber(nameof(CampaignInfo.difficulty), (int)entry.difficulty);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+        }
+        StoredRecordWriter.WriteStats(w, nameof(careerStats), c.careerStats);
+    });
 
     public int NumTimesGamePlayed(Tarnhold.Game game) => campaignsStarted.Count(c => c.game == game);
 

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Tarn.Game;
 
 /// <summary>
@@ -15,7 +13,8 @@ public abstract class PlayerPersistentInfo
     /// <summary>Overwrites the record's fields from the text; members the text lacks keep their values.</summary>
     public abstract void LoadFromString(string saveData);
 
-    public virtual string GetSaveDataJSON() => ToJson(this);
+    /// <summary>The record as stored: indented JSON of its fields, enumerations as numbers.</summary>
+    public abstract string GetSaveDataJSON();
 
     protected string GetSaveKey(string? userId) =>
         string.IsNullOrEmpty(userId) ? SaveFileName : SaveFileName + "_" + userId;
@@ -85,6 +84,4 @@ public abstract class PlayerPersistentInfo
             Debug.Log(string.Format("PlayerPersistentInfo.Clear() encountered exception. {0}", e.Message));
         }
     }
-
-    protected static string ToJson(object obj) => JsonSerializer.Serialize(obj, obj.GetType(), StoredJson.WriteOptions);
 }

@@ -10,14 +10,6 @@ namespace Tarn.Game;
 /// </summary>
 internal static class StoredJson
 {
-    public static readonly JsonSerializerOptions WriteOptions = new()
-    {
-        WriteIndented = true,
-        IncludeFields = true,
-        // Computed properties such as a record's key name or summary are not data.
-        IgnoreReadOnlyProperties = true,
-    };
-
     public static JsonObject ParseObject(string text)
     {
         var node = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true });
