@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
 namespace Tarn.Engine.Tests;
 
 public sealed class PreferenceStoreTests : IDisposable
@@ -46,6 +49,60 @@ public sealed class PreferenceStoreTests : IDisposable
         var next = PreferenceStore.AtPath(PrefsFile, log);
         Assert.Equal(1, next.GetInt("lang"));
         Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    // The file as the general serializer wrote it from a JSON object: entries in ordinal key order, indented.
+    private static byte[] AsTheSerializerWrote(IEnumerable<(string key, JsonNode entry)> entries)
+    {
+        var all = new JsonObject();
+        foreach (var (key, entry) in entries.OrderBy(e => e.key, StringComparer.Ordinal)) all[key] = entry.DeepClone();
+        return JsonSerializer.SerializeToUtf8Bytes(new JsonObject { ["format"] = 1, ["entries"] = all }, new JsonSerializerOptions { WriteIndented = true });
+    }
+
+    [Fact]
+    public void TheFileKeepsItsExactFormatForSetAndLoadedValues()
+    {
+        // Loaded values are written back from what was read (1.50, 1e2, an escaped letter), set ones from their type.
+        const string handWritten = "{\"entries\": {\"zeta\": {\"float\": 1.50}, \"Name\": {\"string\": \"Ren\\u00e9e\"}, \"big\": {\"int\": 1e2}}}";
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        File.WriteAllText(PrefsFile, handWritten);
+        var store = PreferenceStore.AtPath(PrefsFile, log);
+        var expected = JsonNode.Parse(handWritten)!["entries"]!.AsObject().ToDictionary(kv => kv.Key, kv => kv.Value!);
+        var set = new (string key, object value)[]
+        {
+            ("zeta", int.MinValue), ("lang", int.MaxValue), ("cl\u00e9 <&>", 0),
+            ("SFX Volume", -80f), ("Music Volume", 0.1f), ("tiny", 1.17549435E-38f),
+            ("player.json", "{\n  \"careerStats\": {\"Key\": \"<b>&'+\\\\/\u5f20\u00e9\t\"}\n}"), ("empty", ""),
+        };
+        foreach (var (key, value) in set)
+        {
+            switch (value)
+            {
+                case int i: store.SetInt(key, i); expected[key] = new JsonObject { ["int"] = i }; break;
+                case float f: store.SetFloat(key, f); expected[key] = new JsonObject { ["float"] = f }; break;
+                case string t: store.SetString(key, t); expected[key] = new JsonObject { ["string"] = t }; break;
+            }
+        }
+        Assert.True(store.Save());
+        Assert.Equal(AsTheSerializerWrote(expected.Select(kv => (kv.Key, kv.Value))), File.ReadAllBytes(PrefsFile));
+
+        store.DeleteAll();
+        Assert.True(store.Save());
+        Assert.Equal(AsTheSerializerWrote([]), File.ReadAllBytes(PrefsFile));
+    }
+
+    [Fact]
+    public void AValueJsonCannotHoldFailsTheSaveBeforeTheOldFileIsTouched()
+    {
+        var store = PreferenceStore.AtPath(PrefsFile, log);
+        store.SetInt("lang", 1);
+        Assert.True(store.Save());
+        var before = File.ReadAllBytes(PrefsFile);
+        store.SetFloat("broken", float.NaN);
+        Assert.False(store.Save());
+        Assert.Equal(before, File.ReadAllBytes(PrefsFile));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Single(sink.Errors);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -111,14 +112,10 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var root = new JsonObject { ["format"] = 1 };
-            var entries = new JsonObject();
-            foreach (var (k, v) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal)) entries[k] = v.DeepClone();
-            root["entries"] = entries;
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true });
+            var bytes = FileBytes();
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes);
+                fs.Write(bytes.WrittenSpan);
                 fs.Flush(flushToDisk: true);
             }
             beforeRename?.Invoke();
@@ -133,6 +130,31 @@ public sealed class PreferenceStore
             log.Error($"PreferenceStore: could not save '{FilePath}': {e.Message}");
             return false;
         }
+    }
+
+    private static readonly JsonWriterOptions FileFormat = new() { Indented = true };
+
+    /// <summary>
+    /// {"format": 1, "entries": {key: {"int"|"float"|"string": value}, ...}} with the keys in ordinal order,
+    /// indented. Written straight to a writer: serializing a JSON object through the general serializer
+    /// gives the same bytes but sets up the serializer's metadata on the first save.
+    /// </summary>
+    private ArrayBufferWriter<byte> FileBytes()
+    {
+        var buffer = new ArrayBufferWriter<byte>(256 + 64 * values.Count);
+        using var w = new Utf8JsonWriter(buffer, FileFormat);
+        w.WriteStartObject();
+        w.WriteNumber("format", 1);
+        w.WriteStartObject("entries");
+        foreach (var (k, v) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+        {
+            w.WritePropertyName(k);
+            v.WriteTo(w);
+        }
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        return buffer;
     }
 
     // Two bad files in the same second must not overwrite one another's backup.
