@@ -52,10 +52,23 @@ public class UITrenchButtonSquadControl : UITrenchButton
     }
 
     // A UI bar changes its width; a bar drawn in the world stretches from its left end.
+    // The bar is set every frame a squad holds the slot: it is found once and kept, with its UI rectangle
+    // if it has one, while it lives.
     private void SetBarWidth(float width)
     {
-        if (transform.Find("HealthBar/Bar") is not { } bar) return;
-        if (bar.gameObject.GetComponent<RectTransform>() is { } rt) rt.sizeDelta = new Vector2(width, rt.sizeDelta.Y);
-        else bar.localScale = new Vector2(width / BarFullWidth, bar.localScale.Y);
+        if (!EngineObject.Alive(barObject))
+        {
+            if (transform.Find("HealthBar/Bar") is not { } found) return;
+            (barObject, barRect) = (found.gameObject, found.gameObject.GetComponent<RectTransform>());
+        }
+        if (barRect is { IsAlive: true } rt) rt.sizeDelta = new Vector2(width, rt.sizeDelta.Y);
+        else
+        {
+            var bar = barObject!.transform;
+            bar.localScale = new Vector2(width / BarFullWidth, bar.localScale.Y);
+        }
     }
+
+    private GameObject? barObject;
+    private RectTransform? barRect;
 }

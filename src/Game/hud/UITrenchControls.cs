@@ -88,8 +88,21 @@ public class UITrenchControls : Behaviour, ICoverControls
         if (audioButtonClick?.clip is not null) audioButtonClick.Play();
     }
 
-    public UITrenchButtonSquadControl? GetSquadControl(int index) =>
-        transform.Find(string.Format(SlotPathFormat, index))?.gameObject.GetComponent<UITrenchButtonSquadControl>();
+    // The panel asks for every slot every frame it shows: each slot is found by its path once and kept
+    // while it lives. The template lays the slots out once and nothing renames or moves them.
+    private UITrenchButtonSquadControl?[] slots = [];
+
+    public UITrenchButtonSquadControl? GetSquadControl(int index)
+    {
+        if ((uint)index < (uint)slots.Length && slots[index] is { IsAlive: true } kept) return kept;
+        var found = transform.Find(string.Format(SlotPathFormat, index))?.gameObject.GetComponent<UITrenchButtonSquadControl>();
+        if (found is not null && index >= 0)
+        {
+            if (index >= slots.Length) Array.Resize(ref slots, index + 1);
+            slots[index] = found;
+        }
+        return found;
+    }
 
     /// <summary>Shown exactly while the player's army holds the trench; the slots follow its occupants.</summary>
     private void UpdateSquadControls()
@@ -99,10 +112,14 @@ public class UITrenchControls : Behaviour, ICoverControls
         var shouldShow = player is not null && cover.ControllingArmy == player;
         if (shouldShow != shown) SetShown(shouldShow);
         if (!shown) return;
-        cover.EachOccupantSlot((squad, i) =>
+        // Each place in the trench, in order, with its occupant or none (the walk EachOccupantSlot makes,
+        // without a new callback every frame).
+        var occupants = cover.occupants;
+        for (var i = 0; i < cover.maxOccupants; i++)
         {
+            var squad = i < occupants.Count ? occupants[i] : null;
             if (GetSquadControl(i) is { } slot && slot.Squad != squad) slot.Squad = squad;
-        });
+        }
     }
 
     private GameObject? Child(string path) => transform.Find(path)?.gameObject;

@@ -107,6 +107,28 @@ public sealed class TrenchControlsTests : IDisposable
         Assert.False(controls.IsShown());
     }
 
+    // The panel keeps its slots between frames; a slot that is replaced is found again.
+    [Fact]
+    public void A_replaced_slot_takes_over_listing_the_squad()
+    {
+        var controls = Controls;
+        var squad = Occupant(Army.Ally, SquadType.Riflemen);
+        f.runner.Frames(1);
+        var old = controls.GetSquadControl(0)!;
+        Assert.Same(squad, old.Squad);
+
+        var expanded = controls.transform.Find("Expanded")!;
+        old.gameObject.name = "Retired";
+        EngineObject.Destroy(old.gameObject);
+        var fresh = new GameObject("SquadControl (0)", expanded).AddComponent<UITrenchButtonSquadControl>();
+        new GameObject("Bar", new GameObject("HealthBar", fresh.transform).transform);
+        f.runner.Frames(2);
+
+        Assert.Same(fresh, controls.GetSquadControl(0));
+        Assert.Same(squad, fresh.Squad);
+        Assert.Equal(1f, fresh.transform.Find("HealthBar/Bar")!.localScale.X, 3);
+    }
+
     [Fact]
     public void The_lock_keeps_the_players_squads_out_and_only_works_while_shown()
     {
