@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarn.Game;
 
 /// <summary>A stretch of one lane that soldiers cross: the base of covers, wire and mines.</summary>
@@ -6,8 +8,8 @@ public class FieldArea : Behaviour
     public GameObject? visualLeftMarker, visualRightMarker;
     public int lane;
 
-    public float visualLeft => MathF.Min(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
-    public float visualRight => MathF.Max(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
+    public float visualLeft => IsMeasured() || Measure() ? measuredMin : MathF.Min(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
+    public float visualRight => IsMeasured() || Measure() ? measuredMax : MathF.Max(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
 
     /// <summary>The edge a squad running in the given direction reaches first.</summary>
     public float visualNear(float squadDirection) => squadDirection > 0 ? visualLeft : visualRight;
@@ -16,6 +18,7 @@ public class FieldArea : Behaviour
     public bool IsWithin(float x, int lane)
     {
         if (lane != this.lane) return false;
+        if (IsMeasured() || Measure()) return measuredMin <= x && x <= measuredMax;
         // Each marker read once for both edges.
         float a = MarkerX(visualLeftMarker), b = MarkerX(visualRightMarker);
         return MathF.Min(a, b) <= x && x <= MathF.Max(a, b);
@@ -27,6 +30,36 @@ public class FieldArea : Behaviour
         if (BattleController.For(this) is { } bc) lane = bc.LaneForLocation(transform.position.Y);
         if (EngineObject.Alive(visualLeftMarker)) visualLeftMarker!.SetActive(false);
         if (EngineObject.Alive(visualRightMarker)) visualRightMarker!.SetActive(false);
+        Remeasure();
+    }
+
+    // Every running soldier measures the areas he may cross each step, and an area stands still once the
+    // battle has started: nothing moves or re-parents a cover, wire or mine, its edge markers or the hosts
+    // above them. So the edges are measured once and kept while the markers are the same living objects;
+    // the battle start, which may mirror a cover, measures again.
+    private GameObject? measuredLeft, measuredRight;
+    private float measuredMin, measuredMax;
+
+    /// <summary>Forgets the measured edges, for an area that has just been moved or mirrored.</summary>
+    protected void Remeasure() => measuredLeft = measuredRight = null;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsMeasured()
+    {
+        var left = visualLeftMarker;
+        return left is not null && ReferenceEquals(left, measuredLeft) && ReferenceEquals(visualRightMarker, measuredRight)
+            && left.IsAlive && measuredRight!.IsAlive;
+    }
+
+    // Measures both edges when both markers live; otherwise the caller reads them afresh each time.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool Measure()
+    {
+        GameObject? left = visualLeftMarker, right = visualRightMarker;
+        if (!EngineObject.Alive(left) || !EngineObject.Alive(right)) return false;
+        float a = left!.transform.position.X, b = right!.transform.position.X;
+        (measuredLeft, measuredRight, measuredMin, measuredMax) = (left, right, MathF.Min(a, b), MathF.Max(a, b));
+        return true;
     }
 
     // Without markers the area shrinks to its own position rather than failing.

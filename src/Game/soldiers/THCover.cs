@@ -46,6 +46,7 @@ public class THCover : FieldArea
         {
             var scale = transform.localScale;
             transform.localScale = new Vector2(-MathF.Abs(scale.X), scale.Y);
+            Remeasure();
         }
     }
 

@@ -107,6 +107,28 @@ public class BattleQueriesFieldTests
         Assert.Same(replacement, f.bc.FirstMineAffectingSoldierPosition(Ally, 2f, 0));
     }
 
+    // An area keeps the edges it measured; new edge markers, or one that is gone, are measured again.
+    [Fact]
+    public void A_mine_whose_edge_markers_change_is_judged_by_its_new_span()
+    {
+        using var f = new BattleQueriesFixture();
+        var mine = f.Area<THMine>(1.5f, 2.5f, tag: "Mine");
+        mine.instigatorArmy = Ally;
+        Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 2f, 0));
+        Assert.Null(f.bc.FirstMineAffectingSoldierPosition(Axis, 3.5f, 0));
+
+        mine.visualRightMarker = new GameObject("Wider", mine.transform) { transform = { position = new Vector2(4f, f.LaneY(0)) } };
+        Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 3.5f, 0));
+
+        Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 1.75f, 0));
+
+        // A missing marker stands at the mine's own position (2).
+        EngineObject.Destroy(mine.visualLeftMarker!);
+        f.world.Step(1f / 60f);
+        Assert.Null(f.bc.FirstMineAffectingSoldierPosition(Axis, 1.75f, 0));
+        Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 3.5f, 0));
+    }
+
     [Theory]
     // (cloud tag, cloud x, cloud lane, active) -> screened
     [InlineData("Smoke", 5f, 0, true, true)]

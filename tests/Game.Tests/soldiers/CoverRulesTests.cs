@@ -110,8 +110,8 @@ public class CoverRulesTests
         using var f = new BattleQueriesFixture(Tarnhold.Game.One);
         var go = new GameObject("Trench") { transform = { position = new Vector2(3.5f, 0f) } };
         var cover = go.AddComponent<THCover>();
-        cover.visualLeftMarker = new GameObject("Left", go.transform);
-        cover.visualRightMarker = new GameObject("Right", go.transform);
+        cover.visualLeftMarker = new GameObject("Left", go.transform) { transform = { localPosition = new Vector2(-1f, 0f) } };
+        cover.visualRightMarker = new GameObject("Right", go.transform) { transform = { localPosition = new Vector2(2f, 0f) } };
         cover.controlsLocation = new GameObject("Controls here", go.transform) { transform = { position = new Vector2(3f, 1f) } };
         cover.controlsTemplate = new Template("Trench controls", parent =>
         {
@@ -122,9 +122,13 @@ public class CoverRulesTests
         cover.coverDirection = -1;
         cover.humanReadableName = "trench";
 
+        Assert.Equal((2.5f, 5.5f), (cover.visualLeft, cover.visualRight));
+
         cover.OnBattleStarting();
 
         Assert.Equal("Cover", go.tag);
+        // Mirrored, its edges are measured again.
+        Assert.Equal((1.5f, 4.5f), (cover.visualLeft, cover.visualRight));
         Assert.False(cover.visualLeftMarker.activeSelf || cover.visualRightMarker.activeSelf || cover.controlsLocation.activeSelf);
         Assert.True(go.transform.localScale.X < 0f);
         var controls = Assert.Single(GameObject.FindObjectsOfType<RecordingControls>());
