@@ -231,12 +231,13 @@ public partial class BattleController
     {
         // Asked by every soldier several times a frame: walks the shared tag copy instead of copying it.
         var tagged = coverComponents.Snapshot(CoverTag);
-        for (var i = 0; i < tagged.Count; i++)
+        for (var i = 0; i < tagged.Length; i++)
         {
             var go = tagged[i];
             if (!go.IsAlive) continue;
-            if (coverComponents.Get(i, go) is not { } cover || cover.lane != lane || !go.activeInHierarchy) continue;
-            if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance) continue;
+            // The measured edge is cheaper to ask about than whether the object is active.
+            if (coverComponents.Get(i, go) is not { } cover || cover.lane != lane) continue;
+            if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance || !go.activeInHierarchy) continue;
             if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
             var enterable = cover.MaySquadEnterCover(whosAsking, direction);
             if (enterable ? includeEnterables : includeNonEnterables) return cover;
@@ -297,12 +298,12 @@ public partial class BattleController
     {
         // Asked by every running soldier every frame: walks the shared tag copy instead of copying it.
         var tagged = slowdownComponents.Snapshot(SlowdownAreaTag);
-        for (var i = 0; i < tagged.Count; i++)
+        for (var i = 0; i < tagged.Length; i++)
         {
             var go = tagged[i];
             if (!go.IsAlive) continue;
             // Inside the area its multiplier applies, as GetAffectedSoldierSpeed would find again.
-            if (slowdownComponents.Get(i, go) is { } area && area.lane == lane && go.activeInHierarchy && area.IsWithin(x, lane))
+            if (slowdownComponents.Get(i, go) is { } area && area.lane == lane && area.IsWithin(x, lane) && go.activeInHierarchy)
                 return speed * area.speedMultiplier;
         }
         return speed;
@@ -312,12 +313,12 @@ public partial class BattleController
     public THMine? FirstMineAffectingSoldierPosition(Tarnhold.Army soldierArmy, float x, int lane)
     {
         var tagged = mineComponents.Snapshot(MineTag);
-        for (var i = 0; i < tagged.Count; i++)
+        for (var i = 0; i < tagged.Length; i++)
         {
             var go = tagged[i];
             if (!go.IsAlive) continue;
-            if (mineComponents.Get(i, go) is { } mine && mine.instigatorArmy != soldierArmy && mine.lane == lane && go.activeInHierarchy
-                && mine.IsWithin(x, lane)) return mine;
+            if (mineComponents.Get(i, go) is { } mine && mine.instigatorArmy != soldierArmy && mine.lane == lane && mine.IsWithin(x, lane)
+                && go.activeInHierarchy) return mine;
         }
         return null;
     }
@@ -334,16 +335,19 @@ public partial class BattleController
     private sealed class TaggedComponents<T> where T : Component
     {
         private IReadOnlyList<GameObject>? snapshot;
+        private GameObject[] objects = Array.Empty<GameObject>();
         private T?[] found = Array.Empty<T?>();
 
-        public IReadOnlyList<GameObject> Snapshot(string tag)
+        /// <summary>The shared tag copy as an array, which the walks index without an interface call per object.</summary>
+        public GameObject[] Snapshot(string tag)
         {
             var tagged = GameObject.TaggedSnapshot(tag);
-            if (ReferenceEquals(tagged, snapshot)) return tagged;
+            if (ReferenceEquals(tagged, snapshot)) return objects;
             snapshot = tagged;
-            if (found.Length < tagged.Count) found = new T?[tagged.Count];
+            objects = tagged as GameObject[] ?? tagged.ToArray();
+            if (found.Length < objects.Length) found = new T?[objects.Length];
             else Array.Clear(found);
-            return tagged;
+            return objects;
         }
 
         public T? Get(int index, GameObject go)
