@@ -68,14 +68,15 @@ public partial class Soldier
         var y = position.Y;
         if (battle is not { } bc || squad is not { } s) return y;
 
-        if (s.leader == this)
+        var leader = s.leader;
+        if (leader == this)
         {
             var (upper, lower) = bc.LaneExtrema(s.lane, LeaderLaneNarrowing);
             notionalY += StochasticSpeed(Time.time) * Time.deltaTime;
             return BounceWithin(notionalY, upper, lower);
         }
 
-        var target = GetFlockPosition(bc, s, position).Y;
+        var target = GetFlockPosition(bc, s, leader, position).Y;
         var step = System.Math.Clamp(target - y, -MaxFollowerVerticalStep, MaxFollowerVerticalStep);
         var (top, bottom) = bc.LaneExtrema(s.lane, 0f);
         return System.Math.Clamp(y + step, MathF.Min(top, bottom), MathF.Max(top, bottom));
@@ -100,15 +101,15 @@ public partial class Soldier
     /// his leader, pushed off by whoever stands too close.
     /// </summary>
     public Vector2 GetFlockPosition() =>
-        squad is { } s ? GetFlockPosition(battleController, s, transform.position) : transform.position;
+        squad is { } s ? GetFlockPosition(battleController, s, s.leader, transform.position) : transform.position;
 
-    private Vector2 GetFlockPosition(BattleController? bc, Squad s, Vector2 p)
+    // The squad, its leader and his own position p are the caller's reads of this frame: nothing moves between.
+    private Vector2 GetFlockPosition(BattleController? bc, Squad s, Soldier? leader, Vector2 p)
     {
-        var leader = s.leader;
         var w = leader is null || leader == this ? 0f : 1f;
         var l = leader is null ? p : (Vector2)leader.transform.position;
         var average = s.GetAverageSoldierPosition(this);
-        var force = bc is not null ? Crowd(bc).RepulsionForce(this) : Vector2.Zero;
+        var force = bc is not null ? Crowd(bc).RepulsionForce(this, p) : Vector2.Zero;
         return p + (force + (average - p) + w * (l - p)) / (w + 2f);
     }
 

@@ -48,11 +48,13 @@ public sealed class SoldierCrowd
     /// by the number of soldiers in the battle. A neighbour standing exactly on p has no direction to push
     /// in and is left out, which also leaves out the soldier himself.
     /// </summary>
-    public Vector2 RepulsionForce(Soldier soldier)
+    public Vector2 RepulsionForce(Soldier soldier) => RepulsionForce(soldier, soldier.transform.position);
+
+    /// <summary>The same push, for a soldier whose position <paramref name="p"/> the caller has just read.</summary>
+    public Vector2 RepulsionForce(Soldier soldier, Vector2 p)
     {
         Refresh();
         if (count == 0) return Vector2.Zero;
-        Vector2 p = soldier.transform.position;
         var ownSquad = soldier.transform.parent;
         float fx = 0f, fy = 0f;
         const float reach2 = RepulsionReach * RepulsionReach;

@@ -192,8 +192,10 @@ public partial class Squad : Behaviour
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++) // by index: this runs for every soldier every frame
         {
-            if (children[i].gameObject.GetComponent<Soldier>() is not { } s || s == exclude) continue;
-            sum += s.transform.position;
+            // A soldier's transform is the child itself, so its position is read there.
+            var child = children[i];
+            if (child.gameObject.GetComponent<Soldier>() is not { } s || s == exclude) continue;
+            sum += child.position;
             n++;
         }
         return n > 0 ? sum / n : Vector2.Zero;
