@@ -93,16 +93,24 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     /// <summary>The squad this soldier belongs to: its parent object's squad, none once it has left it.</summary>
     public Squad? squad
     {
+        // Asked many times a frame, so the kept squad is checked in the caller and only a new parent is
+        // looked up out of line. A live squad found on the same parent is still the one the parent's
+        // look-up would find: components are only ever appended, and a removed one reads as dead.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         get
         {
-            // Asked many times a frame. A live squad found on the same parent is still the one the parent's
-            // look-up would find: components are only ever appended, and a removed one reads as dead.
             var parent = transform.parent;
             if (parent is null) return null;
             if (ReferenceEquals(parent, squadParent) && cachedSquad is { IsAlive: true } kept) return kept;
-            squadParent = parent;
-            return cachedSquad = parent.gameObject.GetComponent<Squad>();
+            return SquadOf(parent);
         }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private Squad? SquadOf(Transform parent)
+    {
+        squadParent = parent;
+        return cachedSquad = parent.gameObject.GetComponent<Squad>();
     }
 
     private Transform? squadParent;

@@ -43,17 +43,25 @@ public partial class Squad : Behaviour
 
     public Soldier? leader
     {
+        // Asked many times a frame by every query that measures the squad, so the kept answer is checked
+        // in the caller and only a new first child is looked up out of line. The kept soldier is still
+        // the first child's Soldier while it lives there: components never come back from a destroy.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         get
         {
             var own = Own;
             if (own.childCount == 0) return null;
-            // Asked many times a frame by every query that measures the squad. The kept soldier is still
-            // the first child's Soldier while it lives there: components never come back from a destroy.
             var first = own.GetChild(0);
-            if (ReferenceEquals(first, leaderMemoTransform) && leaderMemo is { IsAlive: true }) return leaderMemo;
-            leaderMemoTransform = first;
-            return leaderMemo = first.gameObject.GetComponent<Soldier>();
+            if (ReferenceEquals(first, leaderMemoTransform) && leaderMemo is { IsAlive: true } kept) return kept;
+            return LeaderAt(first);
         }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private Soldier? LeaderAt(Transform first)
+    {
+        leaderMemoTransform = first;
+        return leaderMemo = first.gameObject.GetComponent<Soldier>();
     }
 
     private Transform? leaderMemoTransform;
