@@ -138,11 +138,19 @@ public partial class BattleController : Behaviour, IWorldMouseListener
     // ---- Access ----
 
     /// <summary>The live battle controller, whatever is asking; nothing when no battle is running.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static BattleController? For(GameObject? gameObject) => gameObject is null ? Current : Live(running.Get(gameObject.OwnerWorld));
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static BattleController? For(Component? component) => component is null ? Current : For(component.gameObject);
     public static BattleController? For(Transform? transform) => transform is null ? Current : For(transform.gameObject);
 
-    private static BattleController? Current => World.HasCurrent ? Live(running.Get(World.Current)) : null;
+    // Only asked for without an object, so it stays out of line and the object's look-up stays small enough
+    // to be taken in line by its many callers.
+    private static BattleController? Current
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        get => World.HasCurrent ? Live(running.Get(World.Current)) : null;
+    }
 
     private static BattleController? Live(BattleController? bc) => bc is not null && bc.IsAlive ? bc : null;
 

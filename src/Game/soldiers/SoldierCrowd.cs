@@ -93,7 +93,7 @@ public sealed class SoldierCrowd
             var go = tagged[i];
             if (!go.IsAlive || !go.activeInHierarchy) continue;
             if (go.GetComponent<Soldier>() is not { } soldier || soldier.squad is null) continue;
-            var transform = soldier.transform;
+            var transform = go.transform;
             Vector2 position = transform.position;
             unsortedXs[count] = position.X;
             unsortedYs[count] = position.Y;
