@@ -230,13 +230,13 @@ public partial class BattleController
         bool includeEnterables, bool includeNonEnterables, IReadOnlyCollection<THCover>? rejectCovers = null)
     {
         // Asked by every soldier several times a frame: walks the shared tag copy instead of copying it.
-        var tagged = coverComponents.Snapshot(CoverTag);
-        for (var i = 0; i < tagged.Length; i++)
+        var tagged = coverComponents.Now;
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var go = tagged[i];
+            var go = tagged.Objects[i];
             if (!go.IsAlive) continue;
             // The measured edge is cheaper to ask about than whether the object is active.
-            if (coverComponents.Get(i, go) is not { } cover || cover.lane != lane) continue;
+            if (tagged.At(i) is not { } cover || cover.lane != lane) continue;
             if (MathF.Abs(cover.visualNear(direction) - x) > maxDistance || !go.activeInHierarchy) continue;
             if (rejectCovers is not null && rejectCovers.Contains(cover)) continue;
             var enterable = cover.MaySquadEnterCover(whosAsking, direction);
@@ -297,13 +297,13 @@ public partial class BattleController
     public float GetAdjustedSoldierSpeed(float x, int lane, float speed)
     {
         // Asked by every running soldier every frame: walks the shared tag copy instead of copying it.
-        var tagged = slowdownComponents.Snapshot(SlowdownAreaTag);
-        for (var i = 0; i < tagged.Length; i++)
+        var tagged = slowdownComponents.Now;
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var go = tagged[i];
+            var go = tagged.Objects[i];
             if (!go.IsAlive) continue;
             // Inside the area its multiplier applies, as GetAffectedSoldierSpeed would find again.
-            if (slowdownComponents.Get(i, go) is { } area && area.lane == lane && area.IsWithin(x, lane) && go.activeInHierarchy)
+            if (tagged.At(i) is { } area && area.lane == lane && area.IsWithin(x, lane) && go.activeInHierarchy)
                 return speed * area.speedMultiplier;
         }
         return speed;
@@ -312,51 +312,20 @@ public partial class BattleController
     /// <summary>The first mine at the spot that the other army laid; a mine never harms its own side.</summary>
     public THMine? FirstMineAffectingSoldierPosition(Tarnhold.Army soldierArmy, float x, int lane)
     {
-        var tagged = mineComponents.Snapshot(MineTag);
-        for (var i = 0; i < tagged.Length; i++)
+        var tagged = mineComponents.Now;
+        for (var i = 0; i < tagged.Count; i++)
         {
-            var go = tagged[i];
+            var go = tagged.Objects[i];
             if (!go.IsAlive) continue;
-            if (mineComponents.Get(i, go) is { } mine && mine.instigatorArmy != soldierArmy && mine.lane == lane && mine.IsWithin(x, lane)
+            if (tagged.At(i) is { } mine && mine.instigatorArmy != soldierArmy && mine.lane == lane && mine.IsWithin(x, lane)
                 && go.activeInHierarchy) return mine;
         }
         return null;
     }
 
-    private readonly TaggedComponents<THCover> coverComponents = new();
-    private readonly TaggedComponents<SlowdownArea> slowdownComponents = new();
-    private readonly TaggedComponents<THMine> mineComponents = new();
-
-    /// <summary>
-    /// The component each object of a tag's shared copy carries, looked up once per copy. A kept component
-    /// that is still alive is what a fresh look-up would find: components are only ever appended to an
-    /// object, and a removed one reads as dead. A dead or missing one is looked up again.
-    /// </summary>
-    private sealed class TaggedComponents<T> where T : Component
-    {
-        private IReadOnlyList<GameObject>? snapshot;
-        private GameObject[] objects = Array.Empty<GameObject>();
-        private T?[] found = Array.Empty<T?>();
-
-        /// <summary>The shared tag copy as an array, which the walks index without an interface call per object.</summary>
-        public GameObject[] Snapshot(string tag)
-        {
-            var tagged = GameObject.TaggedSnapshot(tag);
-            if (ReferenceEquals(tagged, snapshot)) return objects;
-            snapshot = tagged;
-            objects = tagged as GameObject[] ?? tagged.ToArray();
-            if (found.Length < objects.Length) found = new T?[objects.Length];
-            else Array.Clear(found);
-            return objects;
-        }
-
-        public T? Get(int index, GameObject go)
-        {
-            var kept = found[index];
-            if (kept is not null && kept.IsAlive) return kept;
-            return found[index] = go.GetComponent<T>();
-        }
-    }
+    private readonly TaggedComponentCopy<THCover> coverComponents = new(CoverTag);
+    private readonly TaggedComponentCopy<SlowdownArea> slowdownComponents = new(SlowdownAreaTag);
+    private readonly TaggedComponentCopy<THMine> mineComponents = new(MineTag);
 
     /// <summary>Whether a smoke cloud screens the two squads from each other; gas clouds do not screen.</summary>
     public bool IsSquadSmokedToTarget(Squad squad, Squad? target)
