@@ -19,6 +19,11 @@ public class SkeletonAnimation : Renderer
     private bool posePending;
     // Only this part of the last step's pose has been applied (someone read one slot); the rest is still owed.
     private PosePart? restPending;
+    // The slot PoseSlot last looked up by name, for the skeleton it was looked up in.
+    private string? posedSlotName;
+    private Skeleton? posedSlotOf;
+    private SlotData? posedSlot;
+    private PosePart? posedPart;
 
     public SkeletonData? skeletonData;
     /// <summary>Mix durations; null uses the rig's own <see cref="SkeletonData.StateData"/>.</summary>
@@ -145,10 +150,20 @@ public class SkeletonAnimation : Renderer
     public Slot? PoseSlot(string slotName)
     {
         EnsureInitialized();
-        if (skeleton is not { } sk || sk.Data.FindSlot(slotName) is not { } slotData) return null;
+        if (skeleton is not { } sk) return null;
+        if (!ReferenceEquals(posedSlotName, slotName) || !ReferenceEquals(posedSlotOf, sk))
+        {
+            // the same name is asked every frame: look it up once per skeleton
+            var found = sk.Data.FindSlot(slotName);
+            posedSlotName = slotName;
+            posedSlotOf = sk;
+            posedSlot = found;
+            posedPart = found is null ? null : sk.Data.PartForSlot(found);
+        }
+        if (posedSlot is not { } slotData) return null;
         if (state is { } st && (posePending || restPending is not null))
         {
-            var part = sk.Data.PartForSlot(slotData);
+            var part = posedPart!;
             if (!posePending) { if (restPending != part) SettlePose(); } // another part's rest: finish the pose
             else if (!st.CanPoseInParts) SettlePose();
             else

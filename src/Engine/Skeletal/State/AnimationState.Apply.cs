@@ -40,7 +40,7 @@ public sealed partial class AnimationState
             if (current is null || current.startDelay > 0) continue;
             if (current.MixingFrom is null)
             {
-                ApplyTimelines(current.Animation, skeleton, current.AnimationTime, 1, part, partSide);
+                ApplyTimelines(current, skeleton, current.AnimationTime, 1, part, partSide);
                 current.applied = true;
                 continue;
             }
@@ -50,7 +50,7 @@ public sealed partial class AnimationState
             {
                 var entry = chain[k];
                 float alpha = k == chain.Count - 1 ? 1 : entry.MixAlpha;
-                ApplyTimelines(entry.Animation, skeleton, entry.AnimationTime, alpha, part, partSide);
+                ApplyTimelines(entry, skeleton, entry.AnimationTime, alpha, part, partSide);
                 BlendUnkeyedTowardsSetup(skeleton, i, k, alpha, part, partSide);
                 entry.applied = true;
             }
@@ -79,15 +79,23 @@ public sealed partial class AnimationState
         return false;
     }
 
-    private static void ApplyTimelines(Animation animation, Skeleton skeleton, float time, float alpha, PosePart? part, bool partSide)
+    private static void ApplyTimelines(TrackEntry entry, Skeleton skeleton, float time, float alpha, PosePart? part, bool partSide)
     {
+        var animation = entry.Animation;
         if (part is null)
         {
             animation.ApplyTimelines(skeleton, time, alpha);
             return;
         }
-        var timelines = part.Timelines(animation, partSide);
-        for (int i = 0; i < timelines.Count; i++) timelines[i].Apply(skeleton, time, alpha);
+        var split = entry.split;
+        if (!ReferenceEquals(entry.splitPart, part) || split is null || split.TimelineCount != animation.Timelines.Count)
+        {
+            split = part.SplitOf(animation);
+            entry.split = split;
+            entry.splitPart = part;
+        }
+        var timelines = partSide ? split.Part : split.Rest;
+        for (int i = 0; i < timelines.Length; i++) timelines[i].Apply(skeleton, time, alpha);
     }
 
     private static IReadOnlyList<Timeline> TimelinesOf(Animation animation, PosePart? part, bool partSide) =>

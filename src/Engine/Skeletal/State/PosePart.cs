@@ -38,6 +38,13 @@ internal sealed class PosePart
 
     internal IReadOnlyList<Timeline> Timelines(Animation animation, bool part)
     {
+        var split = SplitOf(animation);
+        return part ? split.Part : split.Rest;
+    }
+
+    /// <summary>The animation's timelines for this part and for the rest, made again when timelines were added.</summary>
+    internal Split SplitOf(Animation animation)
+    {
         var all = animation.Timelines;
         if (!splits.TryGetValue(animation, out var split) || split.TimelineCount != all.Count)
         {
@@ -47,6 +54,6 @@ internal sealed class PosePart
             split = new Split(all.Count, inPart.ToArray(), rest.ToArray());
             splits[animation] = split;
         }
-        return part ? split.Part : split.Rest;
+        return split;
     }
 }

@@ -13,6 +13,9 @@ public sealed class TrackEntry
     internal float startAt; // the previous entry's track time at which this queued entry takes over
     internal float startDelay; // seconds to wait before a queued entry on an empty track begins
     internal bool applied;
+    // The split of this entry's timelines for the part last posed alone (a muzzle read every frame).
+    internal PosePart? splitPart;
+    internal PosePart.Split? split;
 
     public Animation Animation { get; }
     public int TrackIndex { get; }
