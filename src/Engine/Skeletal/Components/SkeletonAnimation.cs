@@ -115,8 +115,7 @@ public class SkeletonAnimation : Renderer
         if (st is null || sk is null) return;
         // A track that empties keeps the pose its entry gave last, so that pose is settled first.
         if ((posePending || restPending is not null) && st.MayEmptyATrack()) SettlePose();
-        st.Update(deltaTime * MathF.Max(0, timeScale));
-        st.MarkShown();
+        st.UpdateAndMarkShown(deltaTime * MathF.Max(0, timeScale));
         posePending = true;
         restPending = null;
         st.FireEvents();

@@ -58,18 +58,6 @@ public sealed partial class AnimationState
         }
     }
 
-    /// <summary>Marks what <see cref="ApplyPose"/> would show as shown, without posing: the state then
-    /// behaves as if posed, whether or not anyone looks at the pose this frame.</summary>
-    internal void MarkShown()
-    {
-        for (int i = 0; i < tracks.Count; i++)
-        {
-            var current = tracks[i];
-            if (current is null || current.startDelay > 0) continue;
-            for (var e = current; e is not null; e = e.MixingFrom) e.applied = true;
-        }
-    }
-
     /// <summary>Whether passing time may empty a track (its entry has an end and nothing queued after it):
     /// the skeleton then keeps the pose the entry gave last.</summary>
     internal bool MayEmptyATrack()

@@ -16,7 +16,7 @@ public sealed partial class AnimationState
     /// change the state; what they cause is fired in the same pass.</summary>
     public void FireEvents()
     {
-        if (firing) return;
+        if (firing || pending.Count == 0) return; // most frames queue nothing
         firing = true;
         try
         {

@@ -17,6 +17,23 @@ public sealed partial class AnimationState
         }
     }
 
+    /// <summary><see cref="Update"/>, then marks what <see cref="ApplyPose(Skeleton)"/> would show as shown,
+    /// without posing: the state then behaves as if posed, whether or not anyone looks at the pose this
+    /// frame. One walk over the tracks does both, since moving one track on touches no other.</summary>
+    internal void UpdateAndMarkShown(float delta)
+    {
+        float dt = MathF.Max(0, delta) * MathF.Max(0, TimeScale);
+        for (int i = 0; i < tracks.Count; i++)
+        {
+            var current = tracks[i];
+            if (current is null) continue;
+            UpdateTrack(i, current, dt);
+            current = tracks[i];
+            if (current is null || current.startDelay > 0) continue;
+            for (var e = current; e is not null; e = e.MixingFrom) e.applied = true;
+        }
+    }
+
     private void UpdateTrack(int trackIndex, TrackEntry current, float dt)
     {
         // entries fading out keep playing while they fade, silently
