@@ -110,7 +110,11 @@ public class Animator : Behaviour
 
     // ---- frame -------------------------------------------------------------------------------------
 
-    protected internal override void Update() => Advance(updateMode == UpdateMode.RealTime ? Time.unscaledDeltaTime : Time.deltaTime);
+    protected internal override void Update()
+    {
+        var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
+        Advance(updateMode == UpdateMode.RealTime ? clock.unscaledDeltaTime : clock.deltaTime);
+    }
 
     protected internal override void OnDisable()
     {

@@ -100,7 +100,8 @@ public sealed class ParticleEmitter : Renderer
 
     protected internal override void Update()
     {
-        float dt = useUnscaledTime ? Time.unscaledDeltaTime : Time.deltaTime;
+        var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
+        float dt = useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime;
         if (dt <= 0) return;
         Simulate(dt);
         if (emitting) RunEmission(dt);

@@ -105,7 +105,11 @@ public class SkeletonAnimation : Renderer
         if (skeleton is null && skeletonData is not null) Initialize();
     }
 
-    protected internal override void Update() => Step(unscaledTime ? Time.unscaledDeltaTime : Time.deltaTime);
+    protected internal override void Update()
+    {
+        var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
+        Step(unscaledTime ? clock.unscaledDeltaTime : clock.deltaTime);
+    }
 
     /// <summary>Advances the animation by <paramref name="deltaTime"/> seconds (times <see cref="timeScale"/>), poses the skeleton and fires events.</summary>
     public void Step(float deltaTime)
