@@ -102,6 +102,14 @@ public class SkeletonLoadTests
         for (int i = 0; i < figures.Count; i += 3) figures[i].AnimationState!.SetAnimation(0, animation, true);
     }
 
+    private static SkeletonAnimation RunningFigure(string name, SkeletonData data)
+    {
+        var anim = new GameObject(name).AddComponent<SkeletonAnimation>();
+        anim.skeletonData = data;
+        anim.AnimationState!.SetAnimation(0, "run", true);
+        return anim;
+    }
+
     private static int CountHidden(List<SkeletonAnimation> figures) =>
         figures.Sum(f => f.Skeleton!.Slots.Count(s => s.Attachment is null));
 
@@ -110,13 +118,7 @@ public class SkeletonLoadTests
     {
         using var world = new World();
         var data = SoldierSizedRig();
-        SkeletonAnimation Figure(string name)
-        {
-            var anim = new GameObject(name).AddComponent<SkeletonAnimation>();
-            anim.skeletonData = data;
-            anim.AnimationState!.SetAnimation(0, "run", true);
-            return anim;
-        }
+        SkeletonAnimation Figure(string name) => RunningFigure(name, data);
         var watched = Figure("watched");
         var glanced = Figure("glanced");
         void Same()
@@ -152,13 +154,7 @@ public class SkeletonLoadTests
     {
         using var world = new World();
         var data = SoldierSizedRig();
-        SkeletonAnimation Figure(string name)
-        {
-            var anim = new GameObject(name).AddComponent<SkeletonAnimation>();
-            anim.skeletonData = data;
-            anim.AnimationState!.SetAnimation(0, "run", true);
-            return anim;
-        }
+        SkeletonAnimation Figure(string name) => RunningFigure(name, data);
         var whole = Figure("whole");       // posed in full every frame
         var muzzle = Figure("muzzle");     // only its slot, now and then in full
         var completed = Figure("completed"); // its slot, then the rest, every frame
