@@ -128,6 +128,114 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(Path.GetDirectoryName(PrefsFile)!, "prefs.json.corrupt-*").Length);
     }
 
+    private static byte[] Bytes(params object[] parts) =>
+        parts.SelectMany(p => p is string s ? System.Text.Encoding.UTF8.GetBytes(s) : (byte[])p).ToArray();
+
+    public static TheoryData<byte[]> UnreadableText => new()
+    {
+        Bytes("{\"format\":1,\"entries\":{\"lang\":{\"string\":\"e", new byte[] { 0xff }, "n\"}}}"),
+        Bytes("{\"format\":1,\"entries\":{\"lang\":{\"string\":\"e\\ud800n\"}}}"),
+        Bytes("{\"format\":1,\"entries\":{\"la", new byte[] { 0xc3 }, "\":{\"int\":1}}}"),
+        Bytes("{\"format\":1,\"entries\":{\"\\udc00\":{\"int\":1},\"lang\":{\"string\":\"en\"}}}"),
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadableText))]
+    public void TextThatIsNotValidUnicodeMakesTheFileUnreadableSoItIsSetAsideWhole(byte[] content)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        File.WriteAllBytes(PrefsFile, content);
+        var store = PreferenceStore.AtPath(PrefsFile, log);
+        Assert.Empty(store.Keys);
+        Assert.Equal("", store.GetString("lang"));
+        Assert.Equal(content, File.ReadAllBytes(store.BackupPath!));
+        Assert.Matches(@"prefs\.json\.corrupt-\d{8}-\d{6}$", store.BackupPath);
+        Assert.False(File.Exists(PrefsFile));
+        Assert.Contains(sink.Warnings, m => m.Contains("moved it to"));
+    }
+
+    [Fact]
+    public void EntriesTheStoreDidNotWriteAreNamedAndTheOriginalIsKeptBeforeTheyAreDropped()
+    {
+        const string original = "{\"format\":1,\"entries\":{\"Fullscreen\":0,\"lang\":{\"string\":\"en\"}," +
+                                "\"Music\":{\"float\":\"loud\"},\"SFX\":{\"int\":1,\"float\":2},\"Resolution\":{\"int\":3}}}";
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        File.WriteAllText(PrefsFile, original);
+        var store = PreferenceStore.AtPath(PrefsFile, log);
+        Assert.Equal(new[] { "Resolution", "lang" }, store.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal("en", store.GetString("lang"));
+        foreach (var key in new[] { "Fullscreen", "Music", "SFX" })
+            Assert.Single(sink.Warnings, m => m.Contains($"'{key}'") && m.Contains(store.BackupPath!));
+        Assert.Equal(3, sink.Warnings.Count());
+
+        store.SetInt("Resolution", 4);
+        Assert.True(store.Save());
+        Assert.Equal(original, File.ReadAllText(store.BackupPath!));
+        Assert.Equal(4, PreferenceStore.AtPath(PrefsFile, log).GetInt("Resolution"));
+    }
+
+    [Fact]
+    public void AFileThatStartsWithAByteOrderMarkIsRead()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        File.WriteAllBytes(PrefsFile, Bytes(new byte[] { 0xEF, 0xBB, 0xBF }, "{\"format\":1,\"entries\":{\"lang\":{\"string\":\"zh\"}}}"));
+        var store = PreferenceStore.AtPath(PrefsFile, log);
+        Assert.Equal("zh", store.GetString("lang"));
+        Assert.Null(store.BackupPath);
+        Assert.Empty(sink.Entries);
+    }
+
+    [Theory]
+    [InlineData("{\"format\":1,\"entries\":{\"lang\":{\"string\":\"zh\"}}}", "zh")]
+    [InlineData("not json", "")]
+    public void AReadOnlyFileIsLeftUntouchedWithOneWarningAndChangesLastForTheRun(string content, string lang)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        File.WriteAllText(PrefsFile, content);
+        File.SetAttributes(PrefsFile, FileAttributes.ReadOnly);
+        using (var world = new World(new WorldOptions { PrefsPath = PrefsFile }))
+        {
+            var messages = new MemoryLogSink();
+            world.Log.AddSink(messages);
+            Assert.True(world.Prefs.IsReadOnly);
+            Assert.Equal(lang, PlayerPrefs.GetString("lang"));
+            var run = new HeadlessRunner(world);
+            for (int change = 0; change < 3; change++)
+            {
+                PlayerPrefs.SetInt("Resolution", change);
+                Assert.True(world.Prefs.Save());
+                run.Frames(5);
+            }
+            Assert.Equal(2, PlayerPrefs.GetInt("Resolution"));
+            Assert.Empty(messages.Entries); // the one warning came on load, before this sink listened
+        }
+        var store = PreferenceStore.AtPath(PrefsFile, log);
+        Assert.Single(sink.Warnings, m => m.Contains("read-only"));
+        Assert.Equal(content, File.ReadAllText(PrefsFile));
+        Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(Path.GetDirectoryName(PrefsFile)!).Select(Path.GetFileName));
+        Assert.Equal(lang, store.GetString("lang"));
+    }
+
+    [Fact]
+    public void ASaveThroughASymbolicLinkWritesItsTargetAndKeepsTheLink()
+    {
+        var targetDir = Directory.CreateDirectory(Path.Combine(dir, "profiles")).FullName;
+        var target = Path.Combine(targetDir, "real.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
+        File.CreateSymbolicLink(PrefsFile, Path.Combine("..", "profiles", "real.json")); // dangling until the first save
+        for (int value = 1; value <= 2; value++)
+        {
+            var store = PreferenceStore.AtPath(PrefsFile, log);
+            Assert.Equal(value - 1, store.GetInt("lang"));
+            store.SetInt("lang", value);
+            Assert.True(store.Save());
+            Assert.NotNull(new FileInfo(PrefsFile).LinkTarget);
+            Assert.Equal(value, PreferenceStore.AtPath(target, log).GetInt("lang"));
+        }
+        Assert.Equal(new[] { "real.json" }, Directory.GetFiles(targetDir).Select(Path.GetFileName));
+        Assert.Empty(sink.Entries);
+    }
+
     [Theory]
     [InlineData("/opt/cli.json", "/env.json", "/xdg", "/opt/cli.json")]
     [InlineData(null, "/env.json", "/xdg", "/env.json")]

@@ -8,7 +8,10 @@ namespace Tarn.Engine;
 /// The key-value preference store: int, float and string values in one JSON file. Every save is atomic
 /// (write a temporary file, flush it to disk, rename it over the old one), so a crash leaves either the
 /// old or the new file. A file that cannot be read is moved aside to a timestamped backup and the store
-/// starts empty, so the game keeps running and the player's old data stays on disk.
+/// starts empty, so the game keeps running and the player's old data stays on disk; entries the store
+/// would not have written are dropped with a warning, after the original file is copied to a backup.
+/// A file the player made read-only is never replaced: its settings are read and changes last for the run.
+/// A symbolic link is written through to its target, so the link stays a link.
 /// Changes are written at the end of the frame they were made in, or at once by <see cref="Save"/>.
 /// </summary>
 public sealed class PreferenceStore
@@ -22,8 +25,13 @@ public sealed class PreferenceStore
     /// <summary>The file behind the store, or null for a store that lives only in memory.</summary>
     public string? FilePath { get; }
     public bool IsDirty { get; private set; }
-    /// <summary>Where an unreadable file was moved, if that happened on load.</summary>
+    /// <summary>Where an unreadable file was moved, or a copy of a file with dropped entries kept, on load.</summary>
     public string? BackupPath { get; private set; }
+    /// <summary>True when the file is read-only: nothing is written and changes live only in memory.</summary>
+    public bool IsReadOnly { get; private set; }
+
+    // The file that is read and replaced: the path itself, or the final target when the path is a link.
+    private readonly string? storedPath;
 
     /// <summary>For tests: runs after the temporary file is written and before it replaces the real one.</summary>
     internal Action? beforeRename;
@@ -33,7 +41,19 @@ public sealed class PreferenceStore
     {
         FilePath = path;
         this.log = log;
-        if (path is not null) Load();
+        if (path is null) return;
+        storedPath = LinkTarget(path);
+        Load();
+    }
+
+    private static string LinkTarget(string path)
+    {
+        try
+        {
+            var target = new FileInfo(path).ResolveLinkTarget(returnFinalTarget: true);
+            return target is null ? path : Path.GetFullPath(target.FullName);
+        }
+        catch (IOException) { return path; } // a loop of links: reading it fails later with a clear message
     }
 
     public static PreferenceStore InMemory(Log log) => new(null, log);
@@ -107,11 +127,11 @@ public sealed class PreferenceStore
     public bool Save()
     {
         if (!IsDirty) return true;
-        if (FilePath is null) { IsDirty = false; return true; }
-        string tmp = FilePath + ".tmp";
+        if (storedPath is null || IsReadOnly) { IsDirty = false; return true; }
+        string tmp = storedPath + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(storedPath)!);
             var bytes = FileBytes();
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -119,7 +139,7 @@ public sealed class PreferenceStore
                 fs.Flush(flushToDisk: true);
             }
             beforeRename?.Invoke();
-            File.Move(tmp, FilePath, overwrite: true);
+            File.Move(tmp, storedPath, overwrite: true);
             IsDirty = false;
             lastSaveFailed = false;
             return true;
@@ -168,43 +188,76 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        var path = FilePath!;
-        // A temporary file left by an interrupted save is never read: the real file is the last complete save.
-        if (File.Exists(path + ".tmp"))
+        var path = storedPath!;
+        if (!File.Exists(path))
         {
-            try { File.Delete(path + ".tmp"); } catch (IOException) { }
+            // A temporary file left by an interrupted save is never read: the real file is the last complete save.
+            DeleteLeftoverTemporary(path);
+            return;
         }
-        if (!File.Exists(path)) return;
+        IsReadOnly = File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+        if (!IsReadOnly) DeleteLeftoverTemporary(path);
+        byte[] bytes;
+        PreferenceFileReader.Result read;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path)) as JsonObject
-                       ?? throw new JsonException("the file is not a JSON object");
-            if (root["entries"] is not JsonObject entries) throw new JsonException("the file has no 'entries' object");
-            foreach (var (k, v) in entries)
-            {
-                if (v is JsonObject o && o.Count == 1 && o.First().Key is "int" or "float" or "string")
-                    values[k] = o.DeepClone();
-                else
-                    log.Warning($"PreferenceStore: ignoring malformed entry '{k}' in '{path}'");
-            }
+            bytes = File.ReadAllBytes(path);
+            read = PreferenceFileReader.Read(bytes);
         }
-        // Whatever makes the file unreadable (bad JSON, a key written twice, no permission), the game must
-        // still start: a duplicate key, for one, surfaces as an ArgumentException from the JSON object.
+        // Whatever makes the file unreadable (bad JSON, a key written twice, invalid text, no permission),
+        // the game must still start: a duplicate key, for one, surfaces as an ArgumentException.
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            values.Clear();
-            BackupPath = FreeBackupPath(path);
-            try
-            {
-                File.Move(path, BackupPath, overwrite: false);
-                log.Warning($"PreferenceStore: '{path}' could not be read ({e.Message}); moved it to '{BackupPath}' and started with empty preferences");
-            }
-            catch (Exception moveError)
-            {
-                log.Warning($"PreferenceStore: '{path}' could not be read ({e.Message}) nor moved aside ({moveError.Message}); starting with empty preferences");
-                BackupPath = null;
-            }
+            SetAsideUnreadable(path, e.Message);
+            return;
         }
+        foreach (var (k, v) in read.Entries) values[k] = v;
+        if (read.MalformedKeys.Count > 0) KeepCopyBeforeDropping(path, bytes, read.MalformedKeys);
+        if (IsReadOnly)
+            log.Warning($"PreferenceStore: '{path}' is read-only; it is left as it is and settings changed now last only until the game closes");
+    }
+
+    private static void DeleteLeftoverTemporary(string path)
+    {
+        if (!File.Exists(path + ".tmp")) return;
+        try { File.Delete(path + ".tmp"); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+
+    private void SetAsideUnreadable(string path, string reason)
+    {
+        values.Clear();
+        if (IsReadOnly)
+        {
+            log.Warning($"PreferenceStore: '{path}' could not be read ({reason}) and is read-only; it is left as it is and the game starts with empty preferences that last only until it closes");
+            return;
+        }
+        BackupPath = FreeBackupPath(path);
+        try
+        {
+            File.Move(path, BackupPath, overwrite: false);
+            log.Warning($"PreferenceStore: '{path}' could not be read ({reason}); moved it to '{BackupPath}' and started with empty preferences");
+        }
+        catch (Exception moveError)
+        {
+            log.Warning($"PreferenceStore: '{path}' could not be read ({reason}) nor moved aside ({moveError.Message}); starting with empty preferences");
+            BackupPath = null;
+        }
+    }
+
+    // The next save drops what the store cannot hold, so the whole original text is copied aside first.
+    private void KeepCopyBeforeDropping(string path, byte[] original, IReadOnlyList<string> malformedKeys)
+    {
+        string? backup = FreeBackupPath(path);
+        try { File.WriteAllBytes(backup, original); }
+        catch (Exception e)
+        {
+            log.Warning($"PreferenceStore: could not keep a copy of '{path}' in '{backup}': {e.Message}");
+            backup = null;
+        }
+        BackupPath = backup;
+        string kept = backup is null ? "" : $"; the original file is kept in '{backup}'";
+        foreach (var key in malformedKeys)
+            log.Warning($"PreferenceStore: dropping entry '{key}' in '{path}': it is not an int, float or string entry{kept}");
     }
 }
 
