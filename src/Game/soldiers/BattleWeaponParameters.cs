@@ -29,7 +29,7 @@ public class BattleWeaponParameters : Behaviour
         catch (FormatException e) { throw new FormatException($"Weapon sets '{path}': {e.Message}", e); }
     }
 
-    /// <summary>The sets of a JSON array, in order; every set must have a name and no name may repeat.</summary>
+    /// <summary>The sets of a JSON array, in order; there must be at least one, every set must have a name and no name may repeat.</summary>
     public static List<WeaponParameters> ReadSets(string json)
     {
         JsonDocument document;
@@ -49,6 +49,8 @@ public class BattleWeaponParameters : Behaviour
                 sets.Add(set);
                 index++;
             }
+            // Soldiers of an era without weapons cannot fight, so no battle could ever end.
+            if (sets.Count == 0) throw new FormatException("the list holds no weapon sets.");
             return sets;
         }
     }

@@ -61,7 +61,19 @@ public class BattleSceneLevelTests
         { "squad of no era", j => j["ai"]!["enemy"]!["squads"] = new JsonArray("Riflemen", "Dev"), "ai.enemy.squads[1]", "is not one of" },
         { "support of the other era", j => j["ai"]!["enemy"]!["supports"] = new JsonArray("Gas1917"), "ai.enemy.supports[0]", "not a support of era 1944" },
         { "misspelt field", j => j["ai"]!["enemy"]!["spawnDelya"] = 3, "ai.enemy.spawnDelya", "not a known field" },
-        { "negative mines", j => j["controller"]!["minesPerArmy"] = -2, "controller.minesPerArmy", "must not be negative" },
+        { "negative mines", j => j["controller"]!["minesPerArmy"] = -2, "controller.minesPerArmy", "must be from 0 to 100, found -2" },
+        { "camera beyond float range", j => j["markers"]!["camera"] = new JsonArray(-20.5, 1e39), "markers.camera[1]", "must be from -500 to 500" },
+        { "bounds of 1e30", j => j["markers"]!["bounds"] = new JsonArray(-1e30, 19), "markers.bounds[0]", "must be from -500 to 500" },
+        { "map too short", j => { j["markers"]!["bounds"] = new JsonArray(-2, 2); j["markers"]!["spawn"] = new JsonArray(-1, 1); }, "markers.bounds", "length must be from 10 to 800" },
+        { "lane far off", j => j["lanes"]!["y"] = new JsonArray(100.0, -0.32, -1.64), "lanes.y[0]", "from -20 to 20" },
+        { "100,000 covers", j => j["covers"] = new JsonArray(Enumerable.Range(0, 100_000).Select(_ => (JsonNode)new JsonObject { ["kind"] = "Hedge", ["x"] = 0 }).ToArray()), "covers", "found 100000" },
+        { "points that overflow", j => j["controller"]!["maxResourcePointsPlayer"] = int.MaxValue, "controller.maxResourcePointsPlayer", "from 0 to 100000" },
+        { "skirmish points that overflow", j => j["skirmish"] = new JsonObject { ["maxResourcePoints"] = int.MaxValue }, "skirmish.maxResourcePoints", "from 0 to 100000" },
+        { "endless defence", j => j["controller"]!["timedDefenseMinutes"] = 100_000, "controller.timedDefenseMinutes", "from 0 to 120" },
+        { "zero morale", j => j["controller"]!["initialEnemyMorale"] = 0, "controller.initialEnemyMorale", "from 1 to 1000" },
+        { "huge damage scale", j => j["controller"]!["tuningDamageScale"] = 1e20, "controller.tuningDamageScale", "from 0 to 10" },
+        { "spawn delay of days", j => j["ai"]!["enemy"]!["spawnDelay"] = 1e9, "ai.enemy.spawnDelay", "from 0 to 3600" },
+        { "squad limit below -1", j => j["ai"]!["enemy"]!["maxSquadsToSpawn"] = -5, "ai.enemy.maxSquadsToSpawn", "from -1 to 10000" },
         { "trenches on a 1944 map", j => j["skirmish"] = new JsonObject { ["trenches"] = 2 }, "skirmish", "only on 1917 maps" },
     };
 
@@ -78,6 +90,18 @@ public class BattleSceneLevelTests
         Assert.Contains(File, e.Message);
         Assert.Contains($"'{field}'", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Theory]
+    [InlineData("\"era\": \"1944\",", "era")]
+    [InlineData("\"lanes\": { \"y\": [1.0, -0.32, -1.64], \"height\": 1.3, \"height\": 1.2 },", "lanes.height")]
+    [InlineData("\"covers\": [ { \"kind\": \"Hedge\", \"x\": -4, \"x\": 4 } ],", "covers[0].x")]
+    public void A_field_written_twice_is_refused_naming_it(string repeated, string field)
+    {
+        var text = Valid1944.Replace("\"era\": \"1944\",", "\"era\": \"1944\"," + repeated);
+        var e = Assert.Throws<LevelFormatException>(() => LevelDefinitionReader.Read(File, text));
+        Assert.Equal(field, e.field);
+        Assert.Contains("is written twice", e.Message);
     }
 
     [Theory]

@@ -39,12 +39,29 @@ public class WeaponSetTests
     [InlineData("""{"name": "A", "weaponType": "Flamethrower"}""", "'weaponType'")]
     [InlineData("""{"name": "A", "damage": "lots"}""", "'damage'")]
     [InlineData("""{"name": "A", "projectileTemplate": "No/Such"}""", "'projectileTemplate'")]
+    [InlineData("""{"name": "A", "burstMax": 2147483647}""", "'burstMax' must lie within 0 and 250")]
+    [InlineData("""{"name": "A", "damage": 1e30}""", "'damage' must lie within 0 and 10000")]
+    [InlineData("""{"name": "A", "reloadDelay": -1}""", "'reloadDelay'")]
+    [InlineData("""{"name": "A", "aimDelay": 1e6}""", "'aimDelay'")]
+    [InlineData("""{"name": "A", "roundsPerReload": 1000000}""", "'roundsPerReload'")]
+    [InlineData("""{"name": "A", "projectileAccuracyRadius": 1e9}""", "'projectileAccuracyRadius'")]
+    [InlineData("""{"name": "A", "damage": 1, "damage": 2}""", "'damage' is written twice")]
     [InlineData("""[1, 2]""", "JSON object")]
     [InlineData("""{"name": "A",""", "not valid JSON")]
     public void A_malformed_set_is_refused_naming_what_is_wrong(string json, string named)
     {
         using var world = new World(new WorldOptions { Seed = 1 });
         var e = Assert.Throws<FormatException>(() => WeaponParameters.CreateFromJSON(json));
+        Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData("[]", "holds no weapon sets")]
+    [InlineData("""[{"name": "A"}, {"name": "A"}]""", "'A' is used twice")]
+    public void A_list_of_sets_that_leaves_soldiers_unarmed_or_ambiguous_is_refused(string json, string named)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var e = Assert.Throws<FormatException>(() => BattleWeaponParameters.ReadSets(json));
         Assert.Contains(named, e.Message);
     }
 

@@ -34,7 +34,30 @@ public static class LevelDefinitionReader
         {
             throw new LevelFormatException(file, "", $"is not valid JSON (line {e.LineNumber + 1}): {e.Message}", e);
         }
-        using (document) return Read(new LevelJsonNode(file, "", document.RootElement));
+        using (document)
+        {
+            RejectDuplicateFields(file, "", document.RootElement);
+            return Read(new LevelJsonNode(file, "", document.RootElement));
+        }
+    }
+
+    // The JSON reader keeps the last of two equal names; in a hand-edited level that hides a slip, so refuse it.
+    private static void RejectDuplicateFields(string file, string path, JsonElement element)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in element.EnumerateArray()) RejectDuplicateFields(file, $"{path}[{i++}]", item);
+            return;
+        }
+        if (element.ValueKind != JsonValueKind.Object) return;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
+        {
+            var field = path.Length == 0 ? member.Name : path + "." + member.Name;
+            if (!names.Add(member.Name)) throw new LevelFormatException(file, field, "is written twice");
+            RejectDuplicateFields(file, field, member.Value);
+        }
     }
 
     private static LevelDefinition Read(LevelJsonNode root)
@@ -54,7 +77,7 @@ public static class LevelDefinitionReader
         }
         var covers = root.Optional("covers") is { } list ? ReadCovers(list, era, markers) : Array.Empty<LevelCover>();
         var skirmish = root.Optional("skirmish") is { } s ? ReadSkirmish(s, era) : null;
-        var seed = root.Int("seed", 1);
+        var seed = root.Int("seed", 1, LevelRanges.Seed);
         root.RejectUnknownFields();
         return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed);
     }
@@ -69,13 +92,12 @@ public static class LevelDefinitionReader
     private static LevelLanes ReadLanes(LevelJsonNode node, Tarnhold.Game era)
     {
         var yNode = node.Required("y");
-        var centres = yNode.Items().Select(i => i.Float()).ToList();
+        var centres = yNode.Items().Select(i => i.Float(LevelRanges.LaneCentre)).ToList();
         var expected = LevelDefinition.LaneCountFor(era);
         if (centres.Count != expected)
             throw yNode.Error($"era {Tarnhold.GetGameYearString(era)} has {expected} lane(s), found {centres.Count} lane centres");
         var heightNode = node.Required("height");
-        var height = heightNode.Float();
-        if (height <= 0) throw heightNode.Error($"must be above 0, found {height}");
+        var height = heightNode.Float(LevelRanges.LaneHeight);
         node.RejectUnknownFields();
 
         if (centres.Count > 1)
@@ -95,11 +117,15 @@ public static class LevelDefinitionReader
 
     private static LevelMarkers ReadMarkers(LevelJsonNode node)
     {
-        var spawn = node.Required("spawn").Span();
-        var victory = node.Required("victory").Span();
-        var bounds = node.Required("bounds").Span();
-        var camera = node.Required("camera").Span();
+        var spawn = node.Required("spawn").Span(LevelRanges.Position);
+        var victory = node.Required("victory").Span(LevelRanges.Position);
+        var boundsNode = node.Required("bounds");
+        var bounds = boundsNode.Span(LevelRanges.Position);
+        var camera = node.Required("camera").Span(LevelRanges.Position);
         node.RejectUnknownFields();
+
+        if (!LevelRanges.MapLength.Contains(bounds.right - bounds.left))
+            throw boundsNode.Error($"the map's length must be {LevelRanges.MapLength}, found {bounds.right - bounds.left}");
 
         if (spawn.left < bounds.left || spawn.right > bounds.right)
             throw new LevelFormatException(node.file, Path(node, "spawn"), "squads must enter inside the map's bounds");
@@ -115,15 +141,15 @@ public static class LevelDefinitionReader
         var d = new LevelControllerSettings();
         var result = new LevelControllerSettings(
             difficulty: node.Enum("difficulty", d.difficulty),
-            timedDefenseMinutes: NonNegative(node, "timedDefenseMinutes", d.timedDefenseMinutes),
-            maxResourcePointsPlayer: NonNegative(node, "maxResourcePointsPlayer", d.maxResourcePointsPlayer),
-            maxResourcePointsEnemy: NonNegative(node, "maxResourcePointsEnemy", d.maxResourcePointsEnemy),
-            initialFriendlyMorale: Positive(node, "initialFriendlyMorale", d.initialFriendlyMorale),
-            initialEnemyMorale: Positive(node, "initialEnemyMorale", d.initialEnemyMorale),
-            tuningDamageScale: node.Float("tuningDamageScale", d.tuningDamageScale),
-            tuningMoraleEffectsScale: node.Float("tuningMoraleEffectsScale", d.tuningMoraleEffectsScale),
-            minesPerArmy: NonNegative(node, "minesPerArmy", d.minesPerArmy),
-            mineFieldCount: NonNegative(node, "mineFieldCount", d.mineFieldCount),
+            timedDefenseMinutes: node.Int("timedDefenseMinutes", d.timedDefenseMinutes, LevelRanges.TimedDefenseMinutes),
+            maxResourcePointsPlayer: node.Int("maxResourcePointsPlayer", d.maxResourcePointsPlayer, LevelRanges.ResourcePoints),
+            maxResourcePointsEnemy: node.Int("maxResourcePointsEnemy", d.maxResourcePointsEnemy, LevelRanges.ResourcePoints),
+            initialFriendlyMorale: node.Float("initialFriendlyMorale", d.initialFriendlyMorale, LevelRanges.InitialMorale),
+            initialEnemyMorale: node.Float("initialEnemyMorale", d.initialEnemyMorale, LevelRanges.InitialMorale),
+            tuningDamageScale: node.Float("tuningDamageScale", d.tuningDamageScale, LevelRanges.TuningScale),
+            tuningMoraleEffectsScale: node.Float("tuningMoraleEffectsScale", d.tuningMoraleEffectsScale, LevelRanges.TuningScale),
+            minesPerArmy: node.Int("minesPerArmy", d.minesPerArmy, LevelRanges.MinesPerArmy),
+            mineFieldCount: node.Int("mineFieldCount", d.mineFieldCount, LevelRanges.MineFieldCount),
             showSquadHealthForBothArmies: node.Bool("showSquadHealthForBothArmies", d.showSquadHealthForBothArmies),
             forceShowTutorialText: node.Bool("forceShowTutorialText", d.forceShowTutorialText));
         node.RejectUnknownFields();
@@ -139,10 +165,10 @@ public static class LevelDefinitionReader
         var d = DefaultArmy(era, aiActive);
         var result = new LevelArmySettings(
             aiActive: node.Bool("aiActive", d.aiActive),
-            initialSpawnDelay: NonNegative(node, "initialSpawnDelay", d.initialSpawnDelay),
-            spawnDelay: NonNegative(node, "spawnDelay", d.spawnDelay),
-            maxSquadsToSpawn: node.Int("maxSquadsToSpawn", d.maxSquadsToSpawn),
-            supportDelay: NonNegative(node, "supportDelay", d.supportDelay),
+            initialSpawnDelay: node.Float("initialSpawnDelay", d.initialSpawnDelay, LevelRanges.AIDelay),
+            spawnDelay: node.Float("spawnDelay", d.spawnDelay, LevelRanges.AIDelay),
+            maxSquadsToSpawn: node.Int("maxSquadsToSpawn", d.maxSquadsToSpawn, LevelRanges.MaxSquadsToSpawn),
+            supportDelay: node.Float("supportDelay", d.supportDelay, LevelRanges.AIDelay),
             mood: node.Enum("mood", d.mood),
             laneSelection: node.Enum("laneSelection", d.laneSelection),
             squads: node.Optional("squads") is { } s ? ReadSquadTypes(s, era) : d.squads,
@@ -188,7 +214,10 @@ public static class LevelDefinitionReader
     {
         var maxLane = LevelDefinition.LaneCountFor(era) - 1;
         var result = new List<LevelCover>();
-        foreach (var item in node.Items())
+        var items = node.Items();
+        if (!LevelRanges.CoverCount.Contains(items.Count))
+            throw node.Error($"a map holds {LevelRanges.CoverCount} covers, found {items.Count}");
+        foreach (var item in items)
         {
             var kind = item.Required("kind").Enum<CoverKind>();
             var laneNode = item.Optional("lane");
@@ -213,40 +242,14 @@ public static class LevelDefinitionReader
             army: node.Enum("army", Tarnhold.Army.Ally),
             difficulty: node.Enum("difficulty", BattleController.Difficulty.Medium),
             aiMood: node.Enum("aiMood", ArmyAIController.Mood.Balanced),
-            maxResourcePoints: NonNegative(node, "maxResourcePoints", 800),
-            trenches: InRange(node, "trenches", 0, 0, 5),
-            wire: InRange(node, "wire", 0, 0, 4),
+            maxResourcePoints: node.Int("maxResourcePoints", 800, LevelRanges.ResourcePoints),
+            trenches: node.Int("trenches", 0, LevelRanges.Trenches),
+            wire: node.Int("wire", 0, LevelRanges.Wire),
             mines: node.Enum("mines", BattleController.MinesAmount.None));
         if (era == Tarnhold.Game.Two && (result.trenches > 0 || result.wire > 0 || result.mines != BattleController.MinesAmount.None))
             throw node.Error("trenches, wire and mines are laid only on 1917 maps");
         node.RejectUnknownFields();
         return result;
-    }
-
-    private static int NonNegative(LevelJsonNode node, string name, int fallback) => InRange(node, name, fallback, 0, int.MaxValue);
-
-    private static int InRange(LevelJsonNode node, string name, int fallback, int min, int max)
-    {
-        if (node.Optional(name) is not { } child) return fallback;
-        var value = child.Int();
-        if (value < min || value > max) throw child.Error(max == int.MaxValue ? $"must not be negative, found {value}" : $"must be from {min} to {max}, found {value}");
-        return value;
-    }
-
-    private static float NonNegative(LevelJsonNode node, string name, float fallback)
-    {
-        if (node.Optional(name) is not { } child) return fallback;
-        var value = child.Float();
-        if (value < 0) throw child.Error($"must not be negative, found {value}");
-        return value;
-    }
-
-    private static float Positive(LevelJsonNode node, string name, float fallback)
-    {
-        if (node.Optional(name) is not { } child) return fallback;
-        var value = child.Float();
-        if (value <= 0) throw child.Error($"must be above 0, found {value}");
-        return value;
     }
 
     private static string Path(LevelJsonNode node, string name) => node.path.Length == 0 ? name : node.path + "." + name;

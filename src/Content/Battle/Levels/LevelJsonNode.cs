@@ -88,19 +88,37 @@ public sealed class LevelJsonNode
         return element.EnumerateArray().Select((item, i) => new LevelJsonNode(file, $"{path}[{i}]", item)).ToList();
     }
 
+    /// <summary>A number within the field's documented range.</summary>
+    public float Float(LevelRange range)
+    {
+        var value = Float();
+        if (!range.Contains(value)) throw Error($"must be {range}, found {element.GetRawText()}");
+        return value;
+    }
+
+    /// <summary>A whole number within the field's documented range.</summary>
+    public int Int(LevelRange range)
+    {
+        var value = Int();
+        if (!range.Contains(value)) throw Error($"must be {range}, found {value}");
+        return value;
+    }
+
     // ---- conveniences ----
 
     public float Float(string name, float fallback) => Optional(name)?.Float() ?? fallback;
     public int Int(string name, int fallback) => Optional(name)?.Int() ?? fallback;
+    public float Float(string name, float fallback, LevelRange range) => Optional(name)?.Float(range) ?? fallback;
+    public int Int(string name, int fallback, LevelRange range) => Optional(name)?.Int(range) ?? fallback;
     public bool Bool(string name, bool fallback) => Optional(name)?.Bool() ?? fallback;
     public T Enum<T>(string name, T fallback) where T : struct, System.Enum => Optional(name) is { } node ? node.Enum<T>() : fallback;
 
-    /// <summary>A [left, right] pair of x positions with left strictly below right.</summary>
-    public (float left, float right) Span()
+    /// <summary>A [left, right] pair of x positions within the range, with left strictly below right.</summary>
+    public (float left, float right) Span(LevelRange range)
     {
         var items = Items();
         if (items.Count != 2) throw Error($"must be a pair [left, right], found {items.Count} values");
-        var (left, right) = (items[0].Float(), items[1].Float());
+        var (left, right) = (items[0].Float(range), items[1].Float(range));
         if (!(left < right)) throw Error($"left ({left}) must be smaller than right ({right})");
         return (left, right);
     }
