@@ -5,6 +5,7 @@ namespace Tarn.Engine;
 /// <summary>
 /// A running routine: a stack of enumerators (nested routines run to their end before the outer one
 /// resumes) and the wait it is currently in. The handle stays valid after it ends; <see cref="IsRunning"/> tells.
+/// Stopping it disposes every enumerator it holds, innermost first, so their <c>finally</c> blocks run.
 /// </summary>
 public sealed class Routine
 {
@@ -20,6 +21,9 @@ public sealed class Routine
     internal readonly RoutineSet owner;
     internal int lastResumedFrame = -1;
     internal RoutineScheduler? scheduler;
+    // True while one of its enumerators is inside MoveNext: a stop from there disposes once it returns,
+    // because disposing an iterator that is still running would run its finally blocks mid-step.
+    private bool stepping;
 
     public bool IsRunning { get; private set; } = true;
     public Behaviour Owner => owner.behaviour;
@@ -34,10 +38,26 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
-        body = null;
-        nested?.Clear();
         if (scheduler is not null) scheduler.anyEnded = true;
         owner.Forget(this);
+        if (!stepping) DisposeAll();
+    }
+
+    // Innermost first, as the enumerators would have unwound had they run to their ends. A finally block
+    // that stops this routine again finds it stopped already.
+    private void DisposeAll()
+    {
+        while (nested is { Count: > 0 }) DisposeQuietly(nested.Pop());
+        var outer = body;
+        body = null;
+        if (outer is not null) DisposeQuietly(outer);
+    }
+
+    private void DisposeQuietly(IEnumerator e)
+    {
+        if (e is not IDisposable d) return;
+        try { d.Dispose(); }
+        catch (Exception ex) { owner.behaviour.OwnerWorld.Log.Exception(owner.behaviour, "routine cleanup", ex); }
     }
 
     /// <summary>Whether the current wait is over, given the world's clocks.</summary>
@@ -60,14 +80,17 @@ public sealed class Routine
             var top = nested is { Count: > 0 } ? nested.Peek() : body;
             if (top is null) break;
             bool more;
+            stepping = true;
             try { more = top.MoveNext(); }
             catch (Exception e)
             {
+                stepping = false;
                 log.Exception(owner.behaviour, "routine", e);
                 Stop();
                 return;
             }
-            if (!IsRunning) return; // stopped from inside
+            stepping = false;
+            if (!IsRunning) { DisposeAll(); return; } // stopped from inside
             if (!more)
             {
                 if (nested is { Count: > 0 }) nested.Pop(); else body = null;
@@ -104,7 +127,7 @@ internal sealed class RoutineSet
 
     public Routine Start(IEnumerator body)
     {
-        var world = World.Current;
+        var world = behaviour.OwnerWorld;
         var r = new Routine(this, body);
         if (!behaviour.IsAlive || !behaviour.gameObject.activeInHierarchy)
         {

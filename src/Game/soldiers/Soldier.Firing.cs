@@ -176,9 +176,10 @@ public partial class Soldier
 
     private IEnumerator DoSuppressionTimer()
     {
-        yield return new WaitForSeconds(SuppressionDuration);
+        // The handle is let go however the timer ends: run out, replaced, or stopped with the soldier's routines.
+        try { yield return new WaitForSeconds(SuppressionDuration); }
+        finally { suppressionTimerRoutine = null; }
         RefreshCombatActionTime();
-        suppressionTimerRoutine = null;
         isSuppressed = false;
         // A soldier who has since died, surrendered or started cheering keeps that posture.
         if (!IsPastFighting) EstablishEngagementPosture();

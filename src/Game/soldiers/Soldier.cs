@@ -228,7 +228,6 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     {
         PopAllActions();
         StopAllRoutines();
-        suppressionTimerRoutine = null;
         unlockFiringRoutine = null;
         lobbingGrenadesRoutine = null;
         StopFiring();

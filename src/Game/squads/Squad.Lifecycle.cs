@@ -17,7 +17,7 @@ public partial class Squad
     /// <summary>Stops everything the squad was doing; it stays put until ordered forward.</summary>
     public void Halt()
     {
-        StopAllSquadRoutines();
+        StopAllCoroutines();
         activity = Activity.Halted;
         foreach (var soldier in soldiers) soldier.Halt();
     }
@@ -41,7 +41,7 @@ public partial class Squad
         bc?.battleStats.IncrementArmyStat(army, "SquadLost");
         ReleaseCover();
         bc?.OnSquadDestroyed(this);
-        StopAllSquadRoutines();
+        StopAllCoroutines();
         transform.SetParent(null);
         EngineObject.Destroy(gameObject);
     }
@@ -49,7 +49,7 @@ public partial class Squad
     /// <summary>Takes the squad off the field at once, soldiers and all (a flanking squad leaves this way).</summary>
     public virtual void DestroySquad()
     {
-        StopAllSquadRoutines();
+        StopAllCoroutines();
         foreach (var soldier in soldiers)
         {
             EngineObject.Destroy(soldier.gameObject);
@@ -57,13 +57,6 @@ public partial class Squad
         }
         gameObject.SetActive(false);
         OnSquadDestroyed();
-    }
-
-    // Stopping routines from outside does not run their endings, so the advance count is reset here.
-    private void StopAllSquadRoutines()
-    {
-        StopAllCoroutines();
-        countDoAdvance = 0;
     }
 
     private void LogState(string message)

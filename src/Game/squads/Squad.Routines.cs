@@ -16,44 +16,46 @@ public partial class Squad
     {
         countDoAdvance++;
         LogState(string.Format("{0}.DoAdvance() countDoAdvance now {1}", name, countDoAdvance));
-        var bc = BattleController.For(this);
-        if (bc is null || bc.IsBattleWon)
+        // However the advance ends (its own exits, a stop, the squad's destruction) it stops being counted.
+        try
         {
-            activity = Activity.Concluding;
-            countDoAdvance--;
-            yield break;
-        }
-
-        activity = Activity.Advancing;
-        LogState(name + ".DoAdvance() telling soldiers to advance.");
-        foreach (var soldier in soldiers) soldier.Advance();
-        LogState(name + ".DoAdvance() entering steady state.");
-
-        while (true)
-        {
-            CheckDebugBreakActivity();
-            if (bc.IsSquadBeyondVictoryEdge(this))
+            var bc = BattleController.For(this);
+            if (bc is null || bc.IsBattleWon)
             {
-                OnReachedVictoryEdge();
-                countDoAdvance--;
+                activity = Activity.Concluding;
                 yield break;
             }
 
-            if (cover is null && !ignoreCover && GetCoverNearPosition(x, CoverTakingDistance, true, false) is { } found)
-            {
-                LogState(name + " found cover " + found.name);
-                StartCoroutine(Entrench(found));
-                countDoAdvance--;
-                yield break;
-            }
+            activity = Activity.Advancing;
+            LogState(name + ".DoAdvance() telling soldiers to advance.");
+            foreach (var soldier in soldiers) soldier.Advance();
+            LogState(name + ".DoAdvance() entering steady state.");
 
-            if (MyEnemy is not null)
+            while (true)
             {
-                yield return DoEngagement();
-                foreach (var soldier in soldiers) soldier.Advance();
+                CheckDebugBreakActivity();
+                if (bc.IsSquadBeyondVictoryEdge(this))
+                {
+                    OnReachedVictoryEdge();
+                    yield break;
+                }
+
+                if (cover is null && !ignoreCover && GetCoverNearPosition(x, CoverTakingDistance, true, false) is { } found)
+                {
+                    LogState(name + " found cover " + found.name);
+                    StartCoroutine(Entrench(found));
+                    yield break;
+                }
+
+                if (MyEnemy is not null)
+                {
+                    yield return DoEngagement();
+                    foreach (var soldier in soldiers) soldier.Advance();
+                }
+                yield return null;
             }
-            yield return null;
         }
+        finally { countDoAdvance--; }
     }
 
     /// <summary>The squad has got through: the battle decides whether that wins it or flanks the enemy.</summary>
