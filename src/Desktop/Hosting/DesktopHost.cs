@@ -102,7 +102,7 @@ public sealed class DesktopHost : IDisposable
     {
         world.FullScreenRequested = null;
         world.TextMeasurer = new ApproximateTextMeasurer();
-        world.Audio = new SilentAudioBackend();
+        world.Audio = new SilentAudioBackend(world.Clock);
         world.Platform = new HeadlessPlatformServices(world.Log);
         (audio as IDisposable)?.Dispose();
         executor.Dispose();

@@ -101,7 +101,7 @@ public class Animator : Behaviour
         var state = controllerValue?.GetState(stateName);
         if (state is null)
         {
-            World.Current.Log.Warning($"Animator.Play: '{SafeName()}' has no state '{stateName}' (controller {controllerValue?.Name ?? "none"})");
+            OwnerWorld.Log.Warning($"Animator.Play: '{SafeName()}' has no state '{stateName}' (controller {controllerValue?.Name ?? "none"})");
             return;
         }
         Enter(state);
@@ -243,7 +243,7 @@ public class Animator : Behaviour
         foreach (var s in state.scripts)
         {
             try { s(this, t); }
-            catch (Exception e) { World.Current.Log.Exception(this, $"Animator script of '{state.Name}'", e); }
+            catch (Exception e) { OwnerWorld.Log.Exception(this, $"Animator script of '{state.Name}'", e); }
         }
     }
 
@@ -270,7 +270,7 @@ public class Animator : Behaviour
             {
                 if (++delivered > MaxEventsPerFlush)
                 {
-                    World.Current.Log.Warning($"Animator on '{SafeName()}': events keep triggering one another; dropped {pending.Count - i} of them");
+                    OwnerWorld.Log.Warning($"Animator on '{SafeName()}': events keep triggering one another; dropped {pending.Count - i} of them");
                     break;
                 }
                 var p = pending[i];
@@ -282,7 +282,7 @@ public class Animator : Behaviour
                     case PendingKind.FinishAction: Guard($"event of '{p.State.Name}'", p.Action!); break;
                     case PendingKind.StateFinished:
                         try { StateFinished?.Invoke(this, p.State.Name); }
-                        catch (Exception e) { World.Current.Log.Exception(this, "Animator.StateFinished handler", e); }
+                        catch (Exception e) { OwnerWorld.Log.Exception(this, "Animator.StateFinished handler", e); }
                         break;
                 }
             }
@@ -297,7 +297,7 @@ public class Animator : Behaviour
     private void Guard(string what, Action<Animator> a)
     {
         try { a(this); }
-        catch (Exception e) { World.Current.Log.Exception(this, $"Animator {what}", e); }
+        catch (Exception e) { OwnerWorld.Log.Exception(this, $"Animator {what}", e); }
     }
 
     private string SafeName() => ownerOrNull?.name ?? "?";

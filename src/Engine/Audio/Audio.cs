@@ -66,10 +66,17 @@ public interface IAudioBackend
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private sealed class Voice { public double endsAt; public bool loop; }
+    private readonly Clock? clock;
+
+    /// <summary>A silent backend timing sounds by <paramref name="clock"/>, or by the current world's clock when none is given.</summary>
+    public SilentAudioBackend(Clock? clock = null) { this.clock = clock; }
+
+    private double Now => (clock ?? World.Current.Clock).realtimeSinceStartup;
+
     public object? Play(AudioClip clip, float volume, float pitch, bool loop) =>
-        new Voice { endsAt = World.Current.Clock.realtimeSinceStartup + clip.length / MathF.Max(0.01f, pitch), loop = loop };
+        new Voice { endsAt = Now + clip.length / MathF.Max(0.01f, pitch), loop = loop };
     public void Stop(object voice) { if (voice is Voice v) { v.endsAt = 0; v.loop = false; } }
-    public bool IsPlaying(object voice) => voice is Voice v && (v.loop || World.Current.Clock.realtimeSinceStartup < v.endsAt);
+    public bool IsPlaying(object voice) => voice is Voice v && (v.loop || Now < v.endsAt);
     public void SetVolume(object voice, float volume) { }
     public void Update() { }
 }
@@ -125,8 +132,8 @@ public sealed class AudioSource : Behaviour
     public bool ignoreListenerPause;
     public string outputGroup = "SFX";
 
-    private IAudioBackend Backend => World.Current.Audio;
-    private float Gain => World.Current.Mixer.Gain(outputGroup);
+    private IAudioBackend Backend => OwnerWorld.Audio;
+    private float Gain => OwnerWorld.Mixer.Gain(outputGroup);
 
     public bool isPlaying => voice is not null && Backend.IsPlaying(voice);
 

@@ -21,7 +21,7 @@ public abstract class Behaviour : Component
         {
             if (enabledSelf == value) return;
             enabledSelf = value;
-            if (IsAlive && Alive(ownerOrNull)) World.Current.Lifecycle.RefreshEnabled(this);
+            if (IsAlive && Alive(ownerOrNull)) OwnerWorld.Lifecycle.RefreshEnabled(this);
         }
     }
 

@@ -17,6 +17,9 @@ public abstract class Component : EngineObject
 
     internal void Attach(GameObject go) => owner = go;
 
+    /// <summary>The world of the object this component is on: every engine operation on the component uses it.</summary>
+    public World OwnerWorld => gameObject.OwnerWorld;
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public List<T> GetComponents<T>() where T : class => gameObject.GetComponents<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
@@ -35,6 +38,8 @@ public abstract class Component : EngineObject
     internal bool awoken;
     internal bool deferredWake;
     internal GameObject? ownerOrNull => owner;
+
+    private protected override World WorldOf => gameObject.OwnerWorld;
 
     internal override void ApplyDestroy()
     {

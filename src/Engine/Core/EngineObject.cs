@@ -26,7 +26,7 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj, float delay = 0f)
     {
         if (obj is null || !obj.IsAlive) return;
-        World.Current.ScheduleDestroy(obj, delay);
+        obj.WorldOf.ScheduleDestroy(obj, delay);
     }
 
     /// <summary>Builds a fresh object tree from a template.</summary>
@@ -34,9 +34,12 @@ public abstract class EngineObject
 
     public static GameObject Instantiate(Template template, Vector2 position, Transform? parent = null) => template.Instantiate(position, parent);
 
-    public static void DontDestroyOnLoad(GameObject go) => World.Current.Scenes.KeepAcrossLoads(go);
+    public static void DontDestroyOnLoad(GameObject go) => go.OwnerWorld.Scenes.KeepAcrossLoads(go);
 
     internal abstract void ApplyDestroy();
+
+    /// <summary>The world this object lives in.</summary>
+    private protected abstract World WorldOf { get; }
 
     public override string ToString() => $"{name} ({GetType().Name})";
 }

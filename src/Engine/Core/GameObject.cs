@@ -27,11 +27,17 @@ public sealed class GameObject : EngineObject
     public Scene? scene { get; internal set; }
     public int layer;
 
+    /// <summary>A new object in its parent's world, or without a parent in the current world's active scene.</summary>
     public GameObject(string name = "GameObject", Transform? parent = null)
+        : this(parent?.gameObject.OwnerWorld ?? World.Current, name, parent) { }
+
+    /// <summary>A new object in the given world, whichever world is current.</summary>
+    public GameObject(World world, string name = "GameObject", Transform? parent = null)
     {
+        if (parent is not null && parent.gameObject.OwnerWorld != world)
+            throw new InvalidOperationException($"GameObject '{name}': the parent '{parent.name}' belongs to another world");
         this.name = name;
         transform = new Transform(this);
-        var world = World.Current;
         this.world = world;
         if (parent is not null)
             transform.SetParent(parent, false);
@@ -47,7 +53,7 @@ public sealed class GameObject : EngineObject
         {
             value ??= Untagged;
             if (tagValue == value) return;
-            if (IsAlive) World.Current.Registry.Retag(this, tagValue, value);
+            if (IsAlive) world.Registry.Retag(this, tagValue, value);
             tagValue = value;
         }
     }
@@ -79,7 +85,7 @@ public sealed class GameObject : EngineObject
         bool wasActive = activeInHierarchy;
         activeSelfValue = value;
         world.HierarchyChanged();
-        if (wasActive != activeInHierarchy) World.Current.Lifecycle.HierarchyActivationChanged(this);
+        if (wasActive != activeInHierarchy) world.Lifecycle.HierarchyActivationChanged(this);
     }
 
     internal IReadOnlyList<Component> ComponentList => components;
@@ -95,7 +101,7 @@ public sealed class GameObject : EngineObject
         c.Attach(this);
         components.Add(c);
         lastFound = null;
-        World.Current.Lifecycle.ComponentAdded(c);
+        world.Lifecycle.ComponentAdded(c);
         return c;
     }
 
@@ -194,47 +200,49 @@ public sealed class GameObject : EngineObject
             if (child.gameObject.activeSelf) child.gameObject.BroadcastMessage(method, arg);
     }
 
-    public static GameObject? FindWithTag(string tag) => World.Current.Registry.FirstWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => World.Current.Objects.FirstWithTag(tag);
 
-    public static List<GameObject> FindGameObjectsWithTag(string tag) => World.Current.Registry.AllWithTag(tag);
+    public static List<GameObject> FindGameObjectsWithTag(string tag) => World.Current.Objects.WithTag(tag);
 
     /// <summary>The same objects put into the caller's list (cleared first), for per-frame look-ups that must not allocate.</summary>
-    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Current.Registry.AllWithTag(tag, results);
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results) => World.Current.Objects.WithTag(tag, results);
 
     /// <summary>
     /// Every object carrying the tag, inactive ones included, without allocating: a shared read-only copy
     /// that later tag changes do not alter. Objects destroyed since read as not alive; check each one.
     /// </summary>
-    public static IReadOnlyList<GameObject> TaggedSnapshot(string tag) => World.Current.Registry.TagSnapshot(tag);
+    public static IReadOnlyList<GameObject> TaggedSnapshot(string tag) => World.Current.Objects.TaggedSnapshot(tag);
 
     /// <summary>The first live, active object with that name, searching every loaded scene.</summary>
-    public static GameObject? Find(string name) => World.Current.Registry.FirstNamed(name);
+    public static GameObject? Find(string name) => World.Current.Objects.Named(name);
 
     /// <summary>Every live component of type T on active objects, in creation order.</summary>
-    public static List<T> FindObjectsOfType<T>() where T : class => World.Current.Registry.AllOfType<T>();
+    public static List<T> FindObjectsOfType<T>() where T : class => World.Current.Objects.OfType<T>();
 
     public static T? FindObjectOfType<T>() where T : class
     {
-        var all = World.Current.Registry.AllOfType<T>();
+        var all = World.Current.Objects.OfType<T>();
         return all.Count > 0 ? all[0] : null;
     }
 
     internal void RemoveComponentNow(Component c)
     {
-        World.Current.Lifecycle.ComponentRemoved(c);
+        world.Lifecycle.ComponentRemoved(c);
         components.Remove(c);
         lastFound = null;
     }
+
+    private protected override World WorldOf => world;
 
     internal override void ApplyDestroy()
     {
         if (!IsAlive) return;
         // children first, so nothing sees a half-destroyed parent
         foreach (var child in transform.Children.ToArray()) child.gameObject.ApplyDestroy();
-        foreach (var c in components.ToArray()) World.Current.Lifecycle.ComponentRemoved(c);
+        foreach (var c in components.ToArray()) world.Lifecycle.ComponentRemoved(c);
         components.Clear();
         lastFound = null;
-        World.Current.Registry.Remove(this);
+        world.Registry.Remove(this);
         transform.DetachFromParentForDestroy();
         scene?.RemoveRoot(this);
         IsAlive = false;

@@ -39,12 +39,12 @@ public static class MessageDispatch
         }
         catch (TargetInvocationException e)
         {
-            World.Current.Log.Exception(target, method, e.InnerException ?? e);
+            target.OwnerWorld.Log.Exception(target, method, e.InnerException ?? e);
         }
         catch (ArgumentException e)
         {
             // the argument does not fit the method's parameter: a wiring fault, reported rather than thrown into the sender
-            World.Current.Log.Error($"{target.GetType().Name}.{method} cannot take {(args.Length == 0 ? "no argument" : args[0]?.GetType().Name ?? "null")}: {e.Message}");
+            target.OwnerWorld.Log.Error($"{target.GetType().Name}.{method} cannot take {(args.Length == 0 ? "no argument" : args[0]?.GetType().Name ?? "null")}: {e.Message}");
         }
         return true;
     }

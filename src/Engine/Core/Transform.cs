@@ -193,6 +193,8 @@ public sealed class Transform
         if (newParent == parent) return;
         if (newParent is not null && newParent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent '{name}' under its own descendant '{newParent.name}'");
+        if (newParent is not null && newParent.gameObject.OwnerWorld != gameObject.OwnerWorld)
+            throw new InvalidOperationException($"Cannot parent '{name}' under '{newParent.name}' of another world");
 
         Vector2 worldPos = position;
         float worldRot = rotation;
@@ -213,7 +215,7 @@ public sealed class Transform
         }
         else
         {
-            World.Current.Scenes.AdoptRoot(gameObject);
+            gameObject.OwnerWorld.Scenes.AdoptRoot(gameObject);
         }
 
         if (worldPositionStays)
@@ -225,7 +227,7 @@ public sealed class Transform
         }
 
         if (gameObject.IsAlive && wasActive != gameObject.activeInHierarchy)
-            World.Current.Lifecycle.HierarchyActivationChanged(gameObject);
+            gameObject.OwnerWorld.Lifecycle.HierarchyActivationChanged(gameObject);
     }
 
     private static void SetSceneRecursive(Transform t, Scene? s)

@@ -49,6 +49,8 @@ public sealed class World : IDisposable
     public DrawList DrawList { get; } = new();
 
     internal Registry Registry { get; } = new();
+    /// <summary>Look-ups over this world's objects.</summary>
+    public WorldObjects Objects { get; }
     internal Lifecycle Lifecycle { get; }
     internal RoutineScheduler Scheduler { get; } = new();
     internal List<Renderer> Renderers { get; } = new();
@@ -93,16 +95,25 @@ public sealed class World : IDisposable
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Random = new RandomService(options.Seed);
         Prefs = options.Prefs ?? (options.PrefsPath is null ? PreferenceStore.InMemory(Log) : PreferenceStore.AtPath(options.PrefsPath, Log));
-        Audio = options.Audio ?? new SilentAudioBackend();
+        Audio = options.Audio ?? new SilentAudioBackend(Clock);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         Platform = options.Platform ?? new HeadlessPlatformServices(Log);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        Objects = new WorldObjects(Registry);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Pointer = new PointerDispatcher(this);
         Resources.AddProvider(CodeResources);
         _ = previous;
+    }
+
+    /// <summary>Makes <paramref name="world"/> current (none when null) and returns the world that was.</summary>
+    internal static World? SwapCurrent(World? world)
+    {
+        var was = current;
+        current = world;
+        return was;
     }
 
     /// <summary>Makes this world the current one of the calling thread.</summary>

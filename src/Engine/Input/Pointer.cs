@@ -44,7 +44,7 @@ public sealed class PointerDispatcher
     public PointerDispatcher(World world)
     {
         this.world = world;
-        raycasters.Add(new WorldColliderRaycaster());
+        raycasters.Add(new WorldColliderRaycaster(world));
     }
 
     public GameObject? Hovered => Alive(hovered) ? hovered : null;
@@ -149,14 +149,14 @@ public sealed class PointerDispatcher
         }
     }
 
-    private sealed class WorldColliderRaycaster : IPointerRaycaster
+    private sealed class WorldColliderRaycaster(World world) : IPointerRaycaster
     {
         public int Priority => 0;
         public GameObject? Raycast(Vector2 screen)
         {
-            var cam = World.Current.MainCamera;
+            var cam = world.MainCamera;
             if (cam is null) return null;
-            return Physics2D.OverlapPoint(cam.ScreenToWorldPoint(screen))?.gameObject;
+            return Physics2D.OverlapPoint(world, cam.ScreenToWorldPoint(screen))?.gameObject;
         }
     }
 }

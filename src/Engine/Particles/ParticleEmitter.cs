@@ -94,7 +94,7 @@ public sealed class ParticleEmitter : Renderer
     public void Emit(int n)
     {
         played = true;
-        var random = World.Current.Random;
+        var random = gameObject.OwnerWorld.Random;
         for (int i = 0; i < n; i++) Spawn(random);
     }
 
@@ -111,7 +111,7 @@ public sealed class ParticleEmitter : Renderer
 
     private void RunEmission(float dt)
     {
-        var random = World.Current.Random;
+        var random = gameObject.OwnerWorld.Random;
         float cycle = MathF.Max(duration, 1e-3f);
         float from = cycleTime, to = cycleTime + dt;
         while (true)

@@ -129,10 +129,13 @@ public sealed class PolygonCollider2D : Collider2D
 public static class Physics2D
 {
     /// <summary>The front-most collider containing the point (see <see cref="PointerDispatcher.FrontRank"/>), or null.</summary>
-    public static Collider2D? OverlapPoint(Vector2 p)
+    public static Collider2D? OverlapPoint(Vector2 p) => OverlapPoint(World.Current, p);
+
+    /// <summary>The front-most collider of <paramref name="world"/> containing the point, or null.</summary>
+    public static Collider2D? OverlapPoint(World world, Vector2 p)
     {
         Collider2D? best = null; (int, int, int) bestRank = default;
-        foreach (var c in World.Current.Colliders)
+        foreach (var c in world.Colliders)
         {
             if (!c.isActiveAndEnabled || !c.OverlapPoint(p)) continue;
             var rank = PointerDispatcher.FrontRank(c);
@@ -142,9 +145,12 @@ public static class Physics2D
     }
 
     /// <summary>Every collider containing the point, front-most first.</summary>
-    public static List<Collider2D> OverlapPointAll(Vector2 p)
+    public static List<Collider2D> OverlapPointAll(Vector2 p) => OverlapPointAll(World.Current, p);
+
+    /// <summary>Every collider of <paramref name="world"/> containing the point, front-most first.</summary>
+    public static List<Collider2D> OverlapPointAll(World world, Vector2 p)
     {
-        var hits = World.Current.Colliders.Where(c => c.isActiveAndEnabled && c.OverlapPoint(p)).ToList();
+        var hits = world.Colliders.Where(c => c.isActiveAndEnabled && c.OverlapPoint(p)).ToList();
         hits.Sort((a, b) => PointerDispatcher.FrontRank(b).CompareTo(PointerDispatcher.FrontRank(a)));
         return hits;
     }

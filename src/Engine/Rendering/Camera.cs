@@ -12,8 +12,12 @@ public sealed class Camera : Behaviour
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main => World.Current.MainCamera;
 
-    public float aspect => Screen.height > 0 ? (float)Screen.width / Screen.height : 16f / 9f;
-    public float PixelsPerUnit => Screen.height / (2f * orthographicSize);
+    // The screen of the world this camera is in.
+    private int ScreenWidth => OwnerWorld.ScreenWidth;
+    private int ScreenHeight => OwnerWorld.ScreenHeight;
+
+    public float aspect => ScreenHeight > 0 ? (float)ScreenWidth / ScreenHeight : 16f / 9f;
+    public float PixelsPerUnit => ScreenHeight / (2f * orthographicSize);
     public float HalfWidth => orthographicSize * aspect;
 
     /// <summary>The world rectangle in view.</summary>
@@ -33,7 +37,7 @@ public sealed class Camera : Behaviour
         {
             var p = transform.position;
             float ppu = PixelsPerUnit;
-            return Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(Screen.width / 2f, Screen.height / 2f);
+            return Matrix3x2.CreateTranslation(-p) * Matrix3x2.CreateScale(ppu, -ppu) * Matrix3x2.CreateTranslation(ScreenWidth / 2f, ScreenHeight / 2f);
         }
     }
 

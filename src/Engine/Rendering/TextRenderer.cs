@@ -15,7 +15,7 @@ public sealed class TextRenderer : Renderer, ITextLabel
         if (string.IsNullOrEmpty(text) || color.a <= 0) return;
         float px = size * ctx.PixelsPerUnit * MathF.Abs(transform.lossyScale.Y);
         if (px < 2) return;
-        var dim = World.Current.TextMeasurer.Measure(text, px);
+        var dim = OwnerWorld.TextMeasurer.Measure(text, px);
         var p = ctx.ToScreen(transform.position) - new Vector2(dim.X * alignX, dim.Y / 2);
         if (outline.a > 0)
         {

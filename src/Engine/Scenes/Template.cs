@@ -23,7 +23,10 @@ public sealed class Template
 
     private GameObject Build(Transform? parent, Vector2? position)
     {
-        var lifecycle = World.Current.Lifecycle;
+        // Under a parent the tree is built in the parent's world, whichever world is current.
+        var world = parent?.gameObject.OwnerWorld ?? World.Current;
+        var previous = World.SwapCurrent(world);
+        var lifecycle = world.Lifecycle;
         lifecycle.BeginBuild();
         try
         {
@@ -32,7 +35,11 @@ public sealed class Template
             if (position is Vector2 p) go.transform.position = p;
             return go;
         }
-        finally { lifecycle.EndBuild(); }
+        finally
+        {
+            lifecycle.EndBuild();
+            World.SwapCurrent(previous);
+        }
     }
 
     public override string ToString() => $"Template '{Name}'";

@@ -51,13 +51,13 @@ public sealed class Canvas : Behaviour, IScreenOverlay, IPointerRaycaster
         get
         {
             var root = RootCanvas;
-            var w = World.Current;
+            var w = OwnerWorld;
             return root.GetComponent<CanvasScaler>()?.ScaleFor(w.ScreenWidth, w.ScreenHeight) ?? 1f;
         }
     }
 
     /// <summary>The canvas's size in canvas units.</summary>
-    public Vector2 size => new Vector2(World.Current.ScreenWidth, World.Current.ScreenHeight) / scaleFactor;
+    public Vector2 size => new Vector2(OwnerWorld.ScreenWidth, OwnerWorld.ScreenHeight) / scaleFactor;
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
@@ -65,7 +65,7 @@ public sealed class Canvas : Behaviour, IScreenOverlay, IPointerRaycaster
 
     protected internal override void OnEnable()
     {
-        EventSystem.For(World.Current);
+        EventSystem.For(OwnerWorld);
         Register();
     }
 
@@ -76,7 +76,7 @@ public sealed class Canvas : Behaviour, IScreenOverlay, IPointerRaycaster
     private void Register()
     {
         if (registered || !DrawsItself) return;
-        registeredWorld = World.Current;
+        registeredWorld = OwnerWorld;
         registeredWorld.AddOverlay(this);
         registeredWorld.Pointer.AddRaycaster(this);
         registered = true;
@@ -101,16 +101,15 @@ public sealed class Canvas : Behaviour, IScreenOverlay, IPointerRaycaster
     /// <summary>A root canvas covers the screen; its pivot sits at that fraction of the screen.</summary>
     internal UIPlacement RootPlacement()
     {
-        var p = ScreenPlacement(scaleFactor);
+        var p = ScreenPlacement(OwnerWorld, scaleFactor);
         var pivot = rectTransform.pivot;
         var s = p.localRect.size;
         return new UIPlacement(pivot * s, Vector2.One, new Rect(-pivot.X * s.X, -pivot.Y * s.Y, s.X, s.Y));
     }
 
     /// <summary>The whole screen at a scale, with the origin at its bottom-left corner.</summary>
-    internal static UIPlacement ScreenPlacement(float scale)
+    internal static UIPlacement ScreenPlacement(World w, float scale)
     {
-        var w = World.Current;
         return new UIPlacement(Vector2.Zero, Vector2.One, new Rect(0, 0, w.ScreenWidth / scale, w.ScreenHeight / scale));
     }
 
@@ -135,6 +134,6 @@ public sealed class Canvas : Behaviour, IScreenOverlay, IPointerRaycaster
     public Vector2 ScreenToCanvas(Vector2 screen)
     {
         float s = scaleFactor;
-        return new Vector2(screen.X / s, (World.Current.ScreenHeight - screen.Y) / s);
+        return new Vector2(screen.X / s, (OwnerWorld.ScreenHeight - screen.Y) / s);
     }
 }

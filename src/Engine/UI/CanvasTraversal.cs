@@ -13,7 +13,7 @@ internal static class CanvasTraversal
         if (!canvas.isActiveAndEnabled) return;
         float alpha = canvas.isRootCanvas ? 1f : canvas.InheritedAlpha();
         var placement = canvas.Placement;
-        var w = World.Current;
+        var w = canvas.OwnerWorld;
         var clip = new Clip(canvas.scaleFactor, w.ScreenHeight);
         DrawNode(list, canvas.transform, in placement, alpha, ref clip, true);
         if (clip.active) list.ClearScissor();
@@ -54,7 +54,7 @@ internal static class CanvasTraversal
             if (comps[i] is Graphic g && g.IsAlive && g.enabled)
             {
                 try { g.Emit(in ctx); }
-                catch (Exception e) { World.Current.Log.Exception(g, "Emit", e); }
+                catch (Exception e) { g.OwnerWorld.Log.Exception(g, "Emit", e); }
             }
         }
 

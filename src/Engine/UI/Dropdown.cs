@@ -103,7 +103,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     {
         if (IsExpanded || !isActiveAndEnabled || !IsInteractable() || options.Count == 0) return;
         list = DropdownList.Open(this);
-        var es = EventSystem.For(World.Current);
+        var es = EventSystem.For(OwnerWorld);
         es.openDropdown = this;
         es.modalRoot = list.gameObject;
         list.SelectCurrent(current);
@@ -121,7 +121,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     private void Close(bool reselect)
     {
         if (list is null) return;
-        var es = EventSystem.For(World.Current);
+        var es = EventSystem.For(OwnerWorld);
         if (es.openDropdown == this) { es.openDropdown = null; es.modalRoot = null; }
         if (list.IsAlive)
         {

@@ -109,10 +109,10 @@ internal sealed class DropdownList : Behaviour
     protected internal override void Update()
     {
         if (owner is null || !owner.IsAlive) { Destroy(gameObject); return; }
-        var input = World.Current.Input;
+        var input = OwnerWorld.Input;
         if (input.mouseScrollDelta.Y != 0 && viewport is not null && viewport.ContainsScreenPoint(input.mousePosition))
             ScrollTo(scroll - input.mouseScrollDelta.Y * owner.itemHeight);
-        var selected = EventSystem.For(World.Current).currentSelectedGameObject;
+        var selected = EventSystem.For(OwnerWorld).currentSelectedGameObject;
         for (int i = 0; i < items.Count; i++)
             if (items[i].gameObject == selected) { KeepVisible(i); break; }
     }

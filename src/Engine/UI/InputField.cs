@@ -47,7 +47,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IKey
         set { caret = System.Math.Clamp(value, 0, this.value.Length); caretShownSince = Now; }
     }
 
-    private static double Now => World.Current.Clock.realtimeSinceStartup;
+    private double Now => OwnerWorld.Clock.realtimeSinceStartup;
 
     private void SetText(string? s, bool notify)
     {
@@ -202,7 +202,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IKey
         float size = label.UsedFontSize;
         float lineWidth = label.MeasureWidth(value);
         float ax = (int)label.alignment % 3 * 0.5f, ay = (int)label.alignment / 3 * 0.5f;
-        float lineHeight = World.Current.TextMeasurer.Measure("Ag", size).Y * label.lineSpacing;
+        float lineHeight = OwnerWorld.TextMeasurer.Measure("Ag", size).Y * label.lineSpacing;
         float x = (r.width - lineWidth) * ax + label.MeasureWidth(value[..System.Math.Min(caret, value.Length)]);
         float yTop = (r.height - lineHeight) * ay;
         var rt = caretImage.rectTransform;

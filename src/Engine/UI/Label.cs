@@ -52,7 +52,7 @@ public sealed class Label : Graphic, ITextLabel
         get
         {
             var probe = new TextLayout();
-            probe.Build(Spans(), fontSize, new Vector2(float.PositiveInfinity, float.PositiveInfinity), false, false, lineSpacing, TextAlignment.UpperLeft, World.Current.TextMeasurer);
+            probe.Build(Spans(), fontSize, new Vector2(float.PositiveInfinity, float.PositiveInfinity), false, false, lineSpacing, TextAlignment.UpperLeft, OwnerWorld.TextMeasurer);
             return probe.Width;
         }
     }
@@ -63,13 +63,13 @@ public sealed class Label : Graphic, ITextLabel
         get
         {
             var probe = new TextLayout();
-            probe.Build(Spans(), fontSize, new Vector2(rectTransform.rect.width, float.PositiveInfinity), wrap, false, lineSpacing, alignment, World.Current.TextMeasurer);
+            probe.Build(Spans(), fontSize, new Vector2(rectTransform.rect.width, float.PositiveInfinity), wrap, false, lineSpacing, alignment, OwnerWorld.TextMeasurer);
             return probe.Height;
         }
     }
 
     /// <summary>Width of a plain text at this label's font size, in canvas units.</summary>
-    public float MeasureWidth(string s) => string.IsNullOrEmpty(s) ? 0f : World.Current.TextMeasurer.Measure(s, UsedFontSize).X;
+    public float MeasureWidth(string s) => string.IsNullOrEmpty(s) ? 0f : OwnerWorld.TextMeasurer.Measure(s, UsedFontSize).X;
 
     protected internal override void Emit(in UIDrawContext ctx)
     {
@@ -109,7 +109,7 @@ public sealed class Label : Graphic, ITextLabel
 
     private void EnsureLayout(Vector2 box)
     {
-        var key = new LayoutKey(value, richText, fontSize, minFontSize, box, wrap, overflow, lineSpacing, alignment, World.Current.TextMeasurer);
+        var key = new LayoutKey(value, richText, fontSize, minFontSize, box, wrap, overflow, lineSpacing, alignment, OwnerWorld.TextMeasurer);
         if (hasLayout && key == laidOut) return;
         laidOut = key;
         hasLayout = true;

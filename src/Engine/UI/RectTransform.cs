@@ -28,7 +28,7 @@ public sealed class RectTransform : Component
         get
         {
             var c = CanvasRect;
-            float s = CanvasScaleFactor, h = World.Current.ScreenHeight;
+            float s = CanvasScaleFactor, h = OwnerWorld.ScreenHeight;
             return new Rect(c.x * s, h - c.yMax * s, c.width * s, c.height * s);
         }
     }
@@ -124,7 +124,7 @@ public sealed class RectTransform : Component
     {
         for (var t = transform.parent; t is not null; t = t.parent)
             if (t.gameObject.GetComponent<RectTransform>() is { } rt) return rt.Placement;
-        return Canvas.ScreenPlacement(1f);
+        return Canvas.ScreenPlacement(OwnerWorld, 1f);
     }
 
     private float CanvasScaleFactor => GetComponentInParent<Canvas>()?.RootCanvas.scaleFactor ?? 1f;
@@ -132,6 +132,6 @@ public sealed class RectTransform : Component
     private Vector2 ScreenToCanvas(Vector2 screen)
     {
         float s = CanvasScaleFactor;
-        return new Vector2(screen.X / s, (World.Current.ScreenHeight - screen.Y) / s);
+        return new Vector2(screen.X / s, (OwnerWorld.ScreenHeight - screen.Y) / s);
     }
 }

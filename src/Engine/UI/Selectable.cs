@@ -43,12 +43,12 @@ public class Selectable : Behaviour, IInteractableControl, IPointerEnterHandler,
         else target.tintSource = this;
     }
 
-    protected internal override void OnEnable() => EventSystem.For(World.Current).Register(this);
+    protected internal override void OnEnable() => EventSystem.For(OwnerWorld).Register(this);
 
     protected internal override void OnDisable()
     {
         isPointerInside = isPointerDown = false;
-        EventSystem.For(World.Current).Unregister(this);
+        EventSystem.For(OwnerWorld).Unregister(this);
     }
 
     /// <summary>Interactable itself and allowed by every canvas group above it.</summary>
@@ -68,7 +68,7 @@ public class Selectable : Behaviour, IInteractableControl, IPointerEnterHandler,
         return true;
     }
 
-    public bool IsSelected => EventSystem.For(World.Current).currentSelectedGameObject == gameObject;
+    public bool IsSelected => EventSystem.For(OwnerWorld).currentSelectedGameObject == gameObject;
 
     public SelectionState currentSelectionState
     {
@@ -104,13 +104,13 @@ public class Selectable : Behaviour, IInteractableControl, IPointerEnterHandler,
     public virtual void Select()
     {
         if (!isActiveAndEnabled) return;
-        EventSystem.For(World.Current).SetSelectedGameObject(gameObject);
+        EventSystem.For(OwnerWorld).SetSelectedGameObject(gameObject);
     }
 
     public virtual void OnPointerDown(PointerEventData e)
     {
         if (e.button != 0) return;
-        EventSystem.For(World.Current).NotePressOnSelectable();
+        EventSystem.For(OwnerWorld).NotePressOnSelectable();
         if (!IsInteractable()) return;
         if (navigation.mode != Navigation.Mode.None) Select();
         isPointerDown = true;
@@ -143,7 +143,7 @@ public class Selectable : Behaviour, IInteractableControl, IPointerEnterHandler,
                     MoveDirection.Left => navigation.selectOnLeft,
                     _ => navigation.selectOnRight,
                 };
-            default: return EventSystem.For(World.Current).FindNearest(this, direction);
+            default: return EventSystem.For(OwnerWorld).FindNearest(this, direction);
         }
     }
 }

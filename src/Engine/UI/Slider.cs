@@ -84,7 +84,7 @@ public class Slider : Selectable, IUIDragHandler
         base.OnPointerDown(e);
         if (e.button != 0 || !IsInteractable()) return;
         FollowPointer(e.position);
-        EventSystem.For(World.Current).BeginDrag(this, e);
+        EventSystem.For(OwnerWorld).BeginDrag(this, e);
     }
 
     public void OnDrag(PointerEventData e)

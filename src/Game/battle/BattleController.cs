@@ -225,7 +225,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener
         progressTooltipHost?.SetActive(false);
 
         // A snapshot: set-up may create objects, and those run their own set-up when they are made.
-        foreach (var obj in World.Current.Registry.All.ToList())
+        foreach (var obj in OwnerWorld.Objects.Snapshot())
             CallObjectOnBattleStarting(obj);
 
         var deployable = ActuallyAvailableSquads;

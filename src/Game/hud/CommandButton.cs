@@ -161,7 +161,7 @@ public partial class CommandButton : Behaviour, IPointerClickHandler, IPointerEn
     public static void ResetAllFireSupportCooldowns()
     {
         Debug.Log("重置所有火力支援");
-        foreach (var go in World.Current.Registry.All.ToList())
+        foreach (var go in World.Current.Objects.Snapshot())
             foreach (var button in go.GetComponents<CommandButton>())
                 if (button.isActiveAndEnabled) button.ResetFireSupportCooldown();
     }

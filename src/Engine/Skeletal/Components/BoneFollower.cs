@@ -29,7 +29,7 @@ public class BoneFollower : Behaviour
         {
             missingIn = sa.Skeleton;
             missingName = boneName;
-            World.Current.Log.Warning($"BoneFollower on '{gameObject.name}': skeleton '{sa.Skeleton.Data.Name}' has no bone '{boneName}'");
+            OwnerWorld.Log.Warning($"BoneFollower on '{gameObject.name}': skeleton '{sa.Skeleton.Data.Name}' has no bone '{boneName}'");
         }
     }
 

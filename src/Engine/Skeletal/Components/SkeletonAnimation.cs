@@ -80,17 +80,17 @@ public class SkeletonAnimation : Renderer
         if (!string.IsNullOrEmpty(initialSkinName))
         {
             var skin = skeletonData.FindSkin(initialSkinName);
-            if (skin is null) World.Current.Log.Warning($"SkeletonAnimation on '{gameObject.name}': skeleton '{skeletonData.Name}' has no skin '{initialSkinName}'");
+            if (skin is null) OwnerWorld.Log.Warning($"SkeletonAnimation on '{gameObject.name}': skeleton '{skeletonData.Name}' has no skin '{initialSkinName}'");
             else { sk.SetSkin(skin); sk.SetSlotsToSetupPose(); }
         }
-        var st = new AnimationState(stateData ?? skeletonData.StateData);
+        var st = new AnimationState(stateData ?? skeletonData.StateData) { Log = OwnerWorld.Log };
         Subscribe(st);
         skeleton = sk;
         state = st;
         if (!string.IsNullOrEmpty(startingAnimation))
         {
             if (skeletonData.FindAnimation(startingAnimation) is null)
-                World.Current.Log.Warning($"SkeletonAnimation on '{gameObject.name}': skeleton '{skeletonData.Name}' has no animation '{startingAnimation}'");
+                OwnerWorld.Log.Warning($"SkeletonAnimation on '{gameObject.name}': skeleton '{skeletonData.Name}' has no animation '{startingAnimation}'");
             else st.SetAnimation(0, startingAnimation, loop);
         }
         st.ApplyPose(sk);

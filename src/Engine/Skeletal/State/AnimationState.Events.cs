@@ -14,6 +14,12 @@ public sealed partial class AnimationState
 
     /// <summary>Fires the queued events in order: the entry's own handlers, then the state's. Handlers may
     /// change the state; what they cause is fired in the same pass.</summary>
+    /// <summary>Where faults of event handlers are reported: the owning figure's world's log.</summary>
+    public Log? Log { get; set; }
+
+    // A state made outside any figure reports to the thread's current world, when there is one.
+    private static Log? CurrentLog => World.HasCurrent ? World.Current.Log : null;
+
     public void FireEvents()
     {
         if (firing || pending.Count == 0) return; // most frames queue nothing
@@ -24,8 +30,7 @@ public sealed partial class AnimationState
             {
                 if (i >= MaxEventsPerFire)
                 {
-                    if (World.HasCurrent)
-                        World.Current.Log.Warning($"AnimationState of '{Data.SkeletonData.Name}': events keep causing one another; dropped {pending.Count - i} of them");
+                    (Log ?? CurrentLog)?.Warning($"AnimationState of '{Data.SkeletonData.Name}': events keep causing one another; dropped {pending.Count - i} of them");
                     break;
                 }
                 Raise(pending[i]);
@@ -53,10 +58,10 @@ public sealed partial class AnimationState
                 case TrackEventKind.Event: e.RaiseEvent(p.Key!); Event?.Invoke(e, p.Key!); break;
             }
         }
-        catch (Exception ex) when (World.HasCurrent)
+        catch (Exception ex) when ((Log ?? CurrentLog) is not null)
         {
             // one faulty handler must not stop the others or leave the queue half-fired
-            World.Current.Log.Error($"AnimationState of '{Data.SkeletonData.Name}': {p.Kind} handler of '{p.Entry}' threw {ex.GetType().Name}: {ex.Message}");
+            (Log ?? CurrentLog)!.Error($"AnimationState of '{Data.SkeletonData.Name}': {p.Kind} handler of '{p.Entry}' threw {ex.GetType().Name}: {ex.Message}");
         }
     }
 }
