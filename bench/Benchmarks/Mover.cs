@@ -9,9 +9,9 @@ public sealed class Mover : Behaviour
     public float speed = 1f;
     public int routineSteps;
 
-    protected internal override void Start() => StartCoroutine(Pulse());
+    protected override void Start() => StartCoroutine(Pulse());
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var p = transform.localPosition;
         p.X += speed * Time.deltaTime;

@@ -7,13 +7,13 @@ public class LifecycleSmokeTests
     private sealed class Recorder : Behaviour
     {
         public readonly List<string> events = new();
-        protected internal override void Awake() => events.Add("Awake");
-        protected internal override void OnEnable() => events.Add("OnEnable");
-        protected internal override void Start() => events.Add("Start");
-        protected internal override void Update() => events.Add("Update");
-        protected internal override void LateUpdate() => events.Add("LateUpdate");
-        protected internal override void OnDisable() => events.Add("OnDisable");
-        protected internal override void OnDestroy() => events.Add("OnDestroy");
+        protected override void Awake() => events.Add("Awake");
+        protected override void OnEnable() => events.Add("OnEnable");
+        protected override void Start() => events.Add("Start");
+        protected override void Update() => events.Add("Update");
+        protected override void LateUpdate() => events.Add("LateUpdate");
+        protected override void OnDisable() => events.Add("OnDisable");
+        protected override void OnDestroy() => events.Add("OnDestroy");
         public IEnumerator Waits()
         {
             events.Add("r0");

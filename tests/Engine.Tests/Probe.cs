@@ -12,13 +12,13 @@ public class Probe : Behaviour
 
     private void Add(string e) => log.Add(label.Length == 0 ? e : $"{label}.{e}");
 
-    protected internal override void Awake() { tuningSeenInAwake = tuning; Add("Awake"); }
-    protected internal override void OnEnable() => Add("OnEnable");
-    protected internal override void Start() => Add("Start");
-    protected internal override void Update() { Add("Update"); onUpdate?.Invoke(this); }
-    protected internal override void LateUpdate() => Add("LateUpdate");
-    protected internal override void OnDisable() => Add("OnDisable");
-    protected internal override void OnDestroy() => Add("OnDestroy");
+    protected override void Awake() { tuningSeenInAwake = tuning; Add("Awake"); }
+    protected override void OnEnable() => Add("OnEnable");
+    protected override void Start() => Add("Start");
+    protected override void Update() { Add("Update"); onUpdate?.Invoke(this); }
+    protected override void LateUpdate() => Add("LateUpdate");
+    protected override void OnDisable() => Add("OnDisable");
+    protected override void OnDestroy() => Add("OnDestroy");
 }
 
 /// <summary>A behaviour without per-frame hooks, to host routines.</summary>

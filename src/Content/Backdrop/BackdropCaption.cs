@@ -17,13 +17,13 @@ public sealed class BackdropCaption : Behaviour, IScreenOverlay
     public static string CaptionFor(Tarnhold.Game era) =>
         era == Tarnhold.Game.One ? "1917 · 西线 / Western Front" : "1944 · 诺曼底 / Normandy";
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         world = World.Current;
         world.AddOverlay(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         world?.RemoveOverlay(this);
         world = null;

@@ -5,7 +5,7 @@ public sealed class EraSwitchKeys : Behaviour
 {
     public Tarnhold.Game shown;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Pressed(KeyCode.Alpha1, KeyCode.Keypad1)) Show(Tarnhold.Game.One);
         else if (Pressed(KeyCode.Alpha2, KeyCode.Keypad2)) Show(Tarnhold.Game.Two);

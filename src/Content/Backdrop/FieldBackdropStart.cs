@@ -5,7 +5,7 @@ public sealed class FieldBackdropStart : Behaviour
 {
     public float startX;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         World.Current.Scenes.BroadcastAll("OnBattleStarting");
         // the viewer opens on the middle of the field rather than on one army's side

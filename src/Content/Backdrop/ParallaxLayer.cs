@@ -16,13 +16,13 @@ public sealed class ParallaxLayer : Behaviour
 
     private World? world;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         world = World.Current;
         world.BeforeRender += Follow;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (world is not null) world.BeforeRender -= Follow;
         world = null;

@@ -11,7 +11,7 @@ public sealed class WheelPanning : Behaviour
     public WorldPointerHandler? pointerHandler;
     public CameraController? cameraController;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float notches = Input.mouseScrollDelta.Y;
         if (notches == 0 || cameraController is null) return;

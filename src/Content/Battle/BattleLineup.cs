@@ -6,7 +6,7 @@ namespace Tarn.Content;
 /// </summary>
 public sealed class BattleLineup : Behaviour
 {
-    protected internal override void Start() => StartCoroutine(LineUp());
+    protected override void Start() => StartCoroutine(LineUp());
 
     private System.Collections.IEnumerator LineUp()
     {

@@ -8,7 +8,7 @@ public sealed class BlastPuff : Behaviour
     public SpriteRenderer? view;
     private float age;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         age += Time.deltaTime;
         float t = System.Math.Clamp(age / lifetime, 0f, 1f);

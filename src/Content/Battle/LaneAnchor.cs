@@ -10,7 +10,7 @@ public sealed class LaneAnchor : Behaviour
 
     public void OnBattleStarting() => Anchor();
 
-    protected internal override void Start() => Anchor();
+    protected override void Start() => Anchor();
 
     private void Anchor()
     {

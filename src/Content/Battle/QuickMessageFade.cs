@@ -12,7 +12,7 @@ public sealed class QuickMessageFade : Behaviour
     private string shown = "";
     private float age = float.MaxValue;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (label is null) return;
         if (label.text != shown)

@@ -11,7 +11,7 @@ public sealed class SoldierLook : Behaviour
 
     public void OnBattleStarting() => Dress();
 
-    protected internal override void Start() => Dress();
+    protected override void Start() => Dress();
 
     private void Dress()
     {

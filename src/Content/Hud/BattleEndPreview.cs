@@ -24,7 +24,7 @@ public sealed class BattleEndPreview : Behaviour
             new GameObject("End Preview").AddComponent<BattleEndPreview>();
         });
 
-    protected internal override void Start() => StartCoroutine(Decide());
+    protected override void Start() => StartCoroutine(Decide());
 
     private IEnumerator Decide()
     {

@@ -5,7 +5,7 @@ public sealed class CommandKeyHint : Behaviour
 {
     public Label? label;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (label is null || GetComponent<CommandButton>() is not { } button) return;
         label.text = button.type == Tarnhold.CommandType.None || button.index > 8 ? "" : (button.index + 1).ToString();

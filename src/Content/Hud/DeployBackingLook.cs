@@ -15,9 +15,9 @@ public sealed class DeployBackingLook : Behaviour
     private static readonly Color Locked = new(0.55f, 0.55f, 0.55f, 1f);
     private static readonly Color Overpriced = new(1f, 0.42f, 0.38f, 1f);
 
-    protected internal override void Awake() => animator = GetComponent<Animator>();
+    protected override void Awake() => animator = GetComponent<Animator>();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (plate is null || animator is null) return;
         plate.color = animator.GetBool("overpriced") ? Overpriced

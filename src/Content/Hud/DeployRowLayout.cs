@@ -8,7 +8,7 @@ public sealed class DeployRowLayout : Behaviour
 {
     public float step = DeployBar.ButtonSize + DeployBar.Spacing;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         float x = 0;
         var children = transform.Children;

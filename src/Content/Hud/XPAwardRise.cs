@@ -7,7 +7,7 @@ public sealed class XPAwardRise : Behaviour
     public float riseSpeed = 0.6f;
     private float age;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         age += Time.deltaTime;
         transform.position += new Vector2(0, riseSpeed * Time.deltaTime);

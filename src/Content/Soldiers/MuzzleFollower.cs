@@ -19,19 +19,19 @@ public sealed class MuzzleFollower : Behaviour
 
     private World? drawingWorld;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         drawingWorld = World.Current;
         drawingWorld.BeforeRender += Follow;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (drawingWorld is not null) drawingWorld.BeforeRender -= Follow;
         drawingWorld = null;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (ShotsStartAtTheMuzzle) Follow();
     }

@@ -110,13 +110,13 @@ public class Animator : Behaviour
 
     // ---- frame -------------------------------------------------------------------------------------
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
         Advance(updateMode == UpdateMode.RealTime ? clock.unscaledDeltaTime : clock.deltaTime);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (keepStateOnDisable) return;
         settled = false;

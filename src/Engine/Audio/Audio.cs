@@ -137,7 +137,7 @@ public sealed class AudioSource : Behaviour
 
     public bool isPlaying => voice is not null && Backend.IsPlaying(voice);
 
-    protected internal override void Start() { if (playOnAwake) Play(); }
+    protected override void Start() { if (playOnAwake) Play(); }
 
     public void Play()
     {
@@ -160,7 +160,7 @@ public sealed class AudioSource : Behaviour
         voice = null;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop();
         foreach (var (v, _) in oneShots) Backend.Stop(v);

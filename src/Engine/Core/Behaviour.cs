@@ -28,11 +28,23 @@ public abstract class Behaviour : Component
     /// <summary>Enabled and its object active in the hierarchy.</summary>
     public bool isActiveAndEnabled => IsAlive && enabledSelf && gameObject.activeInHierarchy;
 
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
+    /// <summary>Called each time the behaviour starts running: enabled with its object active in the hierarchy.</summary>
+    protected virtual void OnEnable() { }
+    /// <summary>Called once, before the behaviour's first update.</summary>
+    protected virtual void Start() { }
+    /// <summary>Called every frame while running, only for types that override it.</summary>
+    protected virtual void Update() { }
+    /// <summary>Called every frame after every update and routine, only for types that override it.</summary>
+    protected virtual void LateUpdate() { }
+    /// <summary>Called each time the behaviour stops running: disabled, deactivated or destroyed.</summary>
+    protected virtual void OnDisable() { }
+
+    // The engine's frame loop reaches the hooks through these.
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunOnDisable() => OnDisable();
 
     // ---- routines --------------------------------------------------------------------------------
 

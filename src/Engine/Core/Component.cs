@@ -31,9 +31,13 @@ public abstract class Component : EngineObject
     public void BroadcastMessage(string method, object? arg = null) => gameObject.BroadcastMessage(method, arg);
 
     /// <summary>Called once when the component is created on an object (or when its object first becomes active).</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
     /// <summary>Called when the component is destroyed or its object is.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    // The engine's lifecycle reaches the hooks through these.
+    internal void RunAwake() => Awake();
+    internal void RunOnDestroy() => OnDestroy();
 
     internal bool awoken;
     internal bool deferredWake;

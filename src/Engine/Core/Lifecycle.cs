@@ -55,7 +55,7 @@ internal sealed class Lifecycle
                 return;
             }
             c.awoken = true;
-            Guard(c, "Awake", c.Awake);
+            Guard(c, "Awake", c.RunAwake);
             if (!c.IsAlive) return;
         }
         if (c is Behaviour b) RefreshEnabled(b);
@@ -71,14 +71,14 @@ internal sealed class Lifecycle
             b.enabledInWorld = true;
             if (!b.started) startsDue = true;
             Register(b);
-            Guard(b, "OnEnable", b.OnEnable);
+            Guard(b, "OnEnable", b.RunOnEnable);
             if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
         }
         else if (!shouldRun && b.enabledInWorld)
         {
             b.enabledInWorld = false;
             Unregister(b);
-            Guard(b, "OnDisable", b.OnDisable);
+            Guard(b, "OnDisable", b.RunOnDisable);
         }
     }
 
@@ -115,11 +115,11 @@ internal sealed class Lifecycle
             {
                 b.enabledInWorld = false;
                 Unregister(b);
-                Guard(b, "OnDisable", b.OnDisable);
+                Guard(b, "OnDisable", b.RunOnDisable);
             }
             pendingStart.Remove(b);
         }
-        if (c.awoken) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.awoken) Guard(c, "OnDestroy", c.RunOnDestroy);
         c.IsAlive = false;
     }
 
@@ -163,7 +163,7 @@ internal sealed class Lifecycle
             var b = pendingStart[i];
             if (!b.IsAlive || b.started || !b.enabledInWorld) continue;
             b.started = true;
-            Guard(b, "Start", b.Start);
+            Guard(b, "Start", b.RunStart);
         }
         pendingStart.RemoveAll(b => b.started || !b.IsAlive);
     }
@@ -175,7 +175,7 @@ internal sealed class Lifecycle
         {
             var b = updaters[i];
             if (b is null || !b.started) continue;
-            try { b.Update(); }
+            try { b.RunUpdate(); }
             catch (Exception e) { world.Log.Exception(b, "Update", e); }
         }
         if (updatersHaveHoles) { updaters.RemoveAll(x => x is null); updatersHaveHoles = false; }
@@ -188,7 +188,7 @@ internal sealed class Lifecycle
         {
             var b = lateUpdaters[i];
             if (b is null || !b.started) continue;
-            try { b.LateUpdate(); }
+            try { b.RunLateUpdate(); }
             catch (Exception e) { world.Log.Exception(b, "LateUpdate", e); }
         }
         if (lateHaveHoles) { lateUpdaters.RemoveAll(x => x is null); lateHaveHoles = false; }

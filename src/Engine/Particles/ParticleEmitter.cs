@@ -66,7 +66,7 @@ public sealed class ParticleEmitter : Renderer
     public bool isPlaying => emitting || count > 0;
     public int particleCount => count;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (playOnAwake && !played) Play();
     }
@@ -98,7 +98,7 @@ public sealed class ParticleEmitter : Renderer
         for (int i = 0; i < n; i++) Spawn(random);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
         float dt = useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime;

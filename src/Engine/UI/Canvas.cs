@@ -61,15 +61,15 @@ public sealed class Canvas : Behaviour, IScreenOverlay, IPointerRaycaster
 
     public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
-    protected internal override void Awake() => _ = rectTransform;
+    protected override void Awake() => _ = rectTransform;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         EventSystem.For(OwnerWorld);
         Register();
     }
 
-    protected internal override void OnDisable() => Unregister();
+    protected override void OnDisable() => Unregister();
 
     private bool DrawsItself => isRootCanvas || overrideSorting;
 

@@ -53,7 +53,7 @@ internal static class CanvasTraversal
         {
             if (comps[i] is Graphic g && g.IsAlive && g.enabled)
             {
-                try { g.Emit(in ctx); }
+                try { g.RunEmit(in ctx); }
                 catch (Exception e) { g.OwnerWorld.Log.Exception(g, "Emit", e); }
             }
         }

@@ -82,7 +82,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         }
     }
 
-    protected internal override void Start() => RefreshShownValue();
+    protected override void Start() => RefreshShownValue();
 
     public virtual void OnPointerClick(PointerEventData e)
     {
@@ -132,7 +132,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         if (reselect && isActiveAndEnabled) Select();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Close(false);
         base.OnDisable();

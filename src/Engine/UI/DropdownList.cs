@@ -106,7 +106,7 @@ internal sealed class DropdownList : Behaviour
 
     public void Close() => owner?.Hide();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (owner is null || !owner.IsAlive) { Destroy(gameObject); return; }
         var input = OwnerWorld.Input;

@@ -19,7 +19,7 @@ public abstract class Graphic : Behaviour
 
     public RectTransform rectTransform => rt is not null && rt.IsAlive ? rt : rt = GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
 
-    protected internal override void Awake() => _ = rectTransform;
+    protected override void Awake() => _ = rectTransform;
 
     /// <summary>The colour to draw with: own colour, control tint and group alpha.</summary>
     public Color DrawColor(float groupAlpha)
@@ -35,5 +35,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether a point in the graphic's own units (relative to its pivot) counts as a hit.</summary>
     public virtual bool HitTest(Vector2 local, in UIPlacement placement) => placement.localRect.Contains(local);
 
-    protected internal abstract void Emit(in UIDrawContext ctx);
+    protected abstract void Emit(in UIDrawContext ctx);
+
+    internal void RunEmit(in UIDrawContext ctx) => Emit(in ctx);
 }

@@ -44,7 +44,7 @@ public sealed class Image : Graphic
         rectTransform.sizeDelta = new Vector2(sprite.rect.width, sprite.rect.height);
     }
 
-    protected internal override void Emit(in UIDrawContext ctx)
+    protected override void Emit(in UIDrawContext ctx)
     {
         var col = DrawColor(ctx.alpha);
         if (col.a <= 0f) return;

@@ -106,7 +106,7 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IKey
         DeactivateInputField();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         DeactivateInputField();
         base.OnDisable();
@@ -170,9 +170,9 @@ public class InputField : Selectable, IPointerClickHandler, ISubmitHandler, IKey
         if (placeholder is not null && placeholder.IsAlive) placeholder.enabled = value.Length == 0;
     }
 
-    protected internal override void Start() => Show();
+    protected override void Start() => Show();
 
-    protected internal override void LateUpdate() => PlaceCaret();
+    protected override void LateUpdate() => PlaceCaret();
 
     /// <summary>Puts the caret after the character before it, blinking in real time while focused.</summary>
     private void PlaceCaret()

@@ -71,7 +71,7 @@ public sealed class Label : Graphic, ITextLabel
     /// <summary>Width of a plain text at this label's font size, in canvas units.</summary>
     public float MeasureWidth(string s) => string.IsNullOrEmpty(s) ? 0f : OwnerWorld.TextMeasurer.Measure(s, UsedFontSize).X;
 
-    protected internal override void Emit(in UIDrawContext ctx)
+    protected override void Emit(in UIDrawContext ctx)
     {
         if (value.Length == 0) return;
         var baseColor = DrawColor(ctx.alpha);

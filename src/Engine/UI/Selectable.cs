@@ -37,15 +37,15 @@ public class Selectable : Behaviour, IInteractableControl, IPointerEnterHandler,
 
     public RectTransform? rectTransform => GetComponent<RectTransform>();
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (target is null) targetGraphic = GetComponent<Graphic>();
         else target.tintSource = this;
     }
 
-    protected internal override void OnEnable() => EventSystem.For(OwnerWorld).Register(this);
+    protected override void OnEnable() => EventSystem.For(OwnerWorld).Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         isPointerInside = isPointerDown = false;
         EventSystem.For(OwnerWorld).Unregister(this);

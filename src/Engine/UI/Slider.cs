@@ -49,7 +49,7 @@ public class Slider : Selectable, IUIDragHandler
         if (changed && notify) onValueChanged.Invoke(v);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         UpdateVisuals();

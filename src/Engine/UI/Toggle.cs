@@ -35,15 +35,15 @@ public class Toggle : Selectable, IPointerClickHandler, ISubmitHandler
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         ShowGraphic();
     }
 
-    protected internal override void Start() => ShowGraphic();
+    protected override void Start() => ShowGraphic();
 
-    protected internal override void OnDestroy() => toggleGroup?.Unregister(this);
+    protected override void OnDestroy() => toggleGroup?.Unregister(this);
 
     private void Set(bool value, bool notify)
     {

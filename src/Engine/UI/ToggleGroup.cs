@@ -12,7 +12,7 @@ public class ToggleGroup : Behaviour
     internal void Register(Toggle t) { if (!toggles.Contains(t)) toggles.Add(t); }
     internal void Unregister(Toggle t) => toggles.Remove(t);
 
-    protected internal override void Start() => EnsureValidState();
+    protected override void Start() => EnsureValidState();
 
     /// <summary>With switching off forbidden and none on, turns the first on; with several on, keeps the first.</summary>
     public void EnsureValidState()

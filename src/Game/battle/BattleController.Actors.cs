@@ -7,13 +7,13 @@ public partial class BattleController
 {
     private World? sortingWorld;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         sortingWorld = World.Current;
         sortingWorld.BeforeRender += SortActorsBeforeDrawing;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (sortingWorld is not null) sortingWorld.BeforeRender -= SortActorsBeforeDrawing;
         sortingWorld = null;

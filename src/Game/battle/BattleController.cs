@@ -164,7 +164,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener
 
     // ---- Lifecycle ----
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         running.Set(gameObject.OwnerWorld, this);
 
@@ -191,12 +191,12 @@ public partial class BattleController : Behaviour, IWorldMouseListener
     }
 
     // A destroyed battle already reads as absent; letting go of it frees the scene it holds.
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (running.Get(gameObject.OwnerWorld) == this) running.Set(gameObject.OwnerWorld, null);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
 #if DEBUG
         if (isTestLevel) abilities?.Dev_ActivateAllAbilities(game);
@@ -241,7 +241,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener
         BattleLoadingScreen.OnLevelLoaded();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (isBattlePaused || IsBattleWon) return;
 
@@ -255,7 +255,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener
         }
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (isBattlePaused || IsBattleWon) return;
 

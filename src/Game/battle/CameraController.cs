@@ -32,7 +32,7 @@ public sealed class CameraController : Behaviour
         if (cam is not null) focalPoint = cam.transform.position;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Time.timeScale <= 0f) return; // a paused battle holds the camera still
         StepShake();

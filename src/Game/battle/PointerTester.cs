@@ -13,7 +13,7 @@ public sealed class PointerTester : Behaviour,
     private SpriteRenderer? sprite;
     private Color startColor = Color.white;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         sprite = GetComponent<SpriteRenderer>();
         if (sprite is not null) startColor = sprite.color;

@@ -41,7 +41,7 @@ public sealed class WorldMouseDetector : Behaviour, IPointerDownHandler, IPointe
     /// <summary>The primary pointer in screen pixels: the first touch when there is one, else the mouse.</summary>
     private static Vector2 ScreenPointer => Input.touchCount > 0 ? Input.GetTouch(0).position : Input.mousePosition;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Camera.main is null) return;
         var p = mousePosition;

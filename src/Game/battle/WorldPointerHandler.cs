@@ -100,7 +100,7 @@ public sealed class WorldPointerHandler : Behaviour, IWorldMouseListener
     }
 
     // Glide, scroll and edge panning come after every per-frame update; a running drag owns the camera.
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (cameraController is null || Time.timeScale <= 0f) return;
         if (worldMouseDetector is not null && worldMouseDetector.Dragging) return;

@@ -19,7 +19,7 @@ public sealed class Constant : Behaviour
     /// <summary>The live bridge of the current world, or null.</summary>
     public static Constant? instance => instances.TryGetValue(World.Current, out var c) && c.IsAlive ? c : null;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (instance is not null) return; // the first one to wake keeps the role
         instances.AddOrUpdate(World.Current, this);

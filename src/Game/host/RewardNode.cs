@@ -3,7 +3,7 @@ namespace Tarn.Game;
 /// <summary>Receives the host's "reward earned" message (sent by name) and runs the pending reward.</summary>
 public sealed class RewardNode : Behaviour
 {
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (transform.parent is null) EngineObject.DontDestroyOnLoad(gameObject);
     }

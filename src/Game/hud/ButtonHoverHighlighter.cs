@@ -22,7 +22,7 @@ public class ButtonHoverHighlighter : Behaviour, IPointerEnterHandler, IPointerE
 
     public bool IsHighlighted => highlightingEnabled && isPointerInside;
 
-    protected internal override void Awake() => animator ??= GetComponent<Animator>();
+    protected override void Awake() => animator ??= GetComponent<Animator>();
 
     public void EnableHighlighting(bool enable) => HighlightingEnabled = enable;
 

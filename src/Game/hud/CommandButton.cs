@@ -66,7 +66,7 @@ public partial class CommandButton : Behaviour, IPointerClickHandler, IPointerEn
     /// <summary>Enabled, and the battle is still being fought.</summary>
     public virtual bool Available => commandEnabled && Battle is not { IsBattleWon: true };
 
-    protected internal override void Start() => animator ??= GetComponent<Animator>();
+    protected override void Start() => animator ??= GetComponent<Animator>();
 
     public void ConfigureCallbacks(Func<bool>? fnEnable, Action? beginCommand, Action<string>? onHovered)
     {
@@ -93,7 +93,7 @@ public partial class CommandButton : Behaviour, IPointerClickHandler, IPointerEn
         RefreshDisplay();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Battle is not { IsBattlePaused: true })
         {

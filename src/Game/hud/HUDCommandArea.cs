@@ -31,7 +31,7 @@ public class HUDCommandArea : Behaviour
     private string? shownSituation;
     private int shownPercent = int.MinValue;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (squad is null) SetSquad(null);
     }
@@ -122,7 +122,7 @@ public class HUDCommandArea : Behaviour
         return null;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (BattleController.For(this) is { IsBattlePaused: true }) return;
         if (EngineObject.Alive(squad) && squad!.Alive) SetSquadSituation(squad.SituationDescription, squad.HealthPct);

@@ -63,7 +63,7 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
         ShowTooltip(false);
     }
 
-    protected internal override void Start() => WireRewardButton();
+    protected override void Start() => WireRewardButton();
 
     // Every button of the row listens to the shared reward button: one click asks once per button, and
     // the host keeps only the newest request, whose reward resets the whole row.
@@ -83,7 +83,7 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
 
     // ---- Per frame ----
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (battleController is not { } bc || bc.isBattlePaused || bc.IsBattleWon) return;
 

@@ -18,7 +18,7 @@ public class HUDPopupsController : Behaviour
 
     private Transform? Popups => (tooltipHost ?? gameObject).transform.Find(PopupsHostName);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         HideAll();
         PlayTutorial();

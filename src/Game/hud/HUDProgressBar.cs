@@ -33,7 +33,7 @@ public class HUDProgressBar : Behaviour
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         rectTransform ??= GetComponent<RectTransform>();
         image ??= GetComponent<Image>();
@@ -42,7 +42,7 @@ public class HUDProgressBar : Behaviour
         UpdateInstant();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (BattleController.For(this) is not { IsBattlePaused: false }) return;
         smoothedPercent += (percent - smoothedPercent) * System.Math.Clamp(lerpFactor, 0f, 1f);

@@ -24,7 +24,7 @@ public class HUDSquadHealth : Behaviour
     public bool IsShown => animator?.GetBool("Shown") ?? false;
     public float ShownHealth => shownHealth;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         animator ??= GetComponent<Animator>();
         squad = GetComponentInParent<Squad>();
@@ -42,7 +42,7 @@ public class HUDSquadHealth : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (BattleController.For(this) is { IsBattlePaused: true }) return;
         if (EngineObject.Alive(squad) && squad!.Alive)

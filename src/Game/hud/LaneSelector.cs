@@ -70,7 +70,7 @@ public class LaneSelector : Behaviour, IWorldMouseListener
         if (Battle is { } bc) ConcludeSelection(bc.LaneForLocation(mousePos.Y));
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Battle is not { } bc || bc.isBattlePaused || !IsChoosing) return;
         if (Input.GetKeyDown(KeyCode.UpArrow)) PlaceIndicator(System.Math.Clamp(indicatedLane - 1, 0, bc.maxLane));

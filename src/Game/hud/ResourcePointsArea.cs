@@ -20,7 +20,7 @@ public class ResourcePointsArea : Behaviour, IPointerClickHandler
 
     public ArmyResourcePoints? pointsObject => resourcePoints;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         animator ??= GetComponent<Animator>();
         addButton ??= transform.Find("RewardBtn")?.gameObject.GetComponent<Button>();

@@ -20,9 +20,9 @@ public class UITrenchButtonSquadControl : UITrenchButton
         }
     }
 
-    protected internal override void Start() => Refresh();
+    protected override void Start() => Refresh();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (squad is not null && (!squad.IsAlive || !squad.Alive)) Squad = null;
         if (squad is not null) SetBarWidth(System.Math.Clamp(BarFullWidth * squad.HealthPct / 100f, 0f, BarFullWidth));

@@ -26,9 +26,9 @@ public class UITrenchControls : Behaviour, ICoverControls
         }
     }
 
-    protected internal override void Start() => SetShown(false);
+    protected override void Start() => SetShown(false);
 
-    protected internal override void Update() => UpdateSquadControls();
+    protected override void Update() => UpdateSquadControls();
 
     public bool IsShown() => shown;
 

@@ -11,7 +11,7 @@ public class UICanvas : Behaviour
     public AudioSource? panelOpen;
     public AudioSource? panelClose;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         // Menus keep sounding while the battle's audio is paused.
         foreach (var source in new[] { audioButtonSelect, audioButtonClick, panelOpen, panelClose })
@@ -21,5 +21,5 @@ public class UICanvas : Behaviour
         SceneGraph.EachDescendant(transform, node => SceneGraph.CallObjectMethod(node.gameObject, "OnCanvasActivated"));
     }
 
-    protected internal override void Start() => Constant.instance?.changeState(1);
+    protected override void Start() => Constant.instance?.changeState(1);
 }

@@ -54,7 +54,7 @@ public class UIPanel : Behaviour
         }
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (!gameObject.activeInHierarchy) return;
         startedUp = true;
@@ -110,7 +110,7 @@ public class UIPanel : Behaviour
         DidHide?.Invoke(this);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!hideable || !Interactable) return;
         var events = EventSystem.current;

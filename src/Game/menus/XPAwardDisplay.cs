@@ -18,5 +18,5 @@ public class XPAwardDisplay : Behaviour
         }
     }
 
-    protected internal override void Start() => EngineObject.Destroy(gameObject, LifetimeSeconds);
+    protected override void Start() => EngineObject.Destroy(gameObject, LifetimeSeconds);
 }

@@ -13,7 +13,7 @@ public sealed class AudioController : Behaviour
     public bool playOnWake;
     public List<AudioClip> clips = new();
 
-    protected internal override void Start()
+    protected override void Start()
     {
         audioSource ??= GetComponent<AudioSource>();
         if (playOnWake) Play(1f);

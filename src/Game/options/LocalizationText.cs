@@ -12,7 +12,7 @@ public sealed class LocalizationText : Behaviour
     public string key = " ";
     private bool hasStarted;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         textpro = GetComponent<ITextLabel>();
         hasStarted = true;
@@ -23,7 +23,7 @@ public sealed class LocalizationText : Behaviour
         textpro.text = LocalizationManager.GetInstance.GetValue(lookUp);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!hasStarted || textpro is null) return;
         key = textpro.text ?? "";

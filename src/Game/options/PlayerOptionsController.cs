@@ -42,9 +42,9 @@ public class PlayerOptionsController : Behaviour
     public static PlayerOptionsController? Instance =>
         instance is not null && instance.TryGetTarget(out var c) && EngineObject.Alive(c) ? c : null;
 
-    protected internal override void Awake() => mainMixer ??= World.Current.Mixer;
+    protected override void Awake() => mainMixer ??= World.Current.Mixer;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         instance = new WeakReference<PlayerOptionsController>(this);
         ReloadResolutions();

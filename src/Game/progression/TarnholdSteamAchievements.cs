@@ -28,7 +28,7 @@ public partial class TarnholdSteamAchievements : Behaviour
     public static IReadOnlyList<string> StatNames => statNames;
 
     /// <summary>The tracker's object outlives scene changes, so reports made during a load still arrive.</summary>
-    protected internal override void Start() => DontDestroyOnLoad(gameObject);
+    protected override void Start() => DontDestroyOnLoad(gameObject);
 
     public static void UnlockAchievement(string name)
     {

@@ -46,7 +46,7 @@ public class Projectile : Behaviour
         finished = false;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (finished) return;
         if (BattleController.For(this) is { isBattlePaused: true }) return;

@@ -239,7 +239,7 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     // ---- late-frame bookkeeping ---------------------------------------------------------------------
 
     /// <summary>After every update of the frame: checks, then the motion bookkeeping the next frame reads.</summary>
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (battleController is not { } bc || bc.IsBattlePaused) return;
 

@@ -6,7 +6,7 @@ public partial class Squad
 {
     private bool destroyed;
 
-    protected internal override void Start() => EnsureCommandTables();
+    protected override void Start() => EnsureCommandTables();
 
     /// <summary>Once the battle runs: a squad starts advancing unless it waits for orders or has nobody to move.</summary>
     public virtual void OnBattleStarting()

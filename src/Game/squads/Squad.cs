@@ -240,7 +240,7 @@ public partial class Squad : Behaviour
     public float MortarAimingRadius =>
         0.65f * (BattleController.For(this)?.GetAbilityBonus(army, PlayerAbilities.Ability.MortarAccuracy, 1f) ?? 1f);
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (Time.timeScale > 0f && leader is { } l) lastPosition = l.transform.position;
     }

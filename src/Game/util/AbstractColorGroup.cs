@@ -12,7 +12,7 @@ public abstract class AbstractColorGroup : Behaviour
 
     protected abstract Color ComputeObjectColor(SpriteRenderer renderer, Color originalColor);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (HasChanged()) SetDescendantColors();
     }

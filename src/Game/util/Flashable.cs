@@ -13,7 +13,7 @@ public sealed class Flashable : Behaviour
     private Routine? flash;
     private bool prepared;
 
-    protected internal override void Start() => Prepare();
+    protected override void Start() => Prepare();
 
     private void Prepare()
     {

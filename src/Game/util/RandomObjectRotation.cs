@@ -13,7 +13,7 @@ public sealed class RandomObjectRotation : Behaviour
     /// <summary>The drawn Euler angles in degrees (z is always 0).</summary>
     public Vector3 eulerAngles { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         float x = Rng.Range(minAngle, maxAngle);
         float y = Rng.Range(minAngle, maxAngle);

@@ -5,5 +5,5 @@ public sealed class SelfDestroying : Behaviour
 {
     public float delay = 20f;
 
-    protected internal override void Start() => EngineObject.Destroy(gameObject, delay);
+    protected override void Start() => EngineObject.Destroy(gameObject, delay);
 }

@@ -9,7 +9,7 @@ internal sealed class StandInAdvance : Behaviour
 {
     public bool reported;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (GetComponent<Squad>() is not { Alive: true } squad || BattleController.For(this) is not { } bc || reported) return;
         var step = squad.direction * MathF.Max(squad.info.speed, 0.5f) * Time.deltaTime;

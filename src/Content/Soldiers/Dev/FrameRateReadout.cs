@@ -13,7 +13,7 @@ public sealed class FrameRateReadout : Behaviour
     private int frames;
     private float elapsed, sinceLog, worst;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         float dt = Time.unscaledDeltaTime;
         if (Time.frameCount < 3) return; // start-up frames carry the first uploads

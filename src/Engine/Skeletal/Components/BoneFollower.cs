@@ -41,9 +41,9 @@ public class BoneFollower : Behaviour
         return Bone is not null;
     }
 
-    protected internal override void Start() => Initialize();
+    protected override void Start() => Initialize();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var sa = skeletonAnimation;
         if (!Alive(sa)) return;

@@ -65,7 +65,7 @@ public class SkeletonAnimation : Renderer
         }
     }
 
-    protected internal override void Awake() => EnsureInitialized();
+    protected override void Awake() => EnsureInitialized();
 
     /// <summary>Makes the skeleton and its animation state from <see cref="skeletonData"/>; with
     /// <paramref name="overwrite"/> it starts over (after the data changed, say).</summary>
@@ -105,7 +105,7 @@ public class SkeletonAnimation : Renderer
         if (skeleton is null && skeletonData is not null) Initialize();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
         Step(unscaledTime ? clock.unscaledDeltaTime : clock.deltaTime);
