@@ -28,7 +28,7 @@ public static class PauseScreen
         var size = new Vector2(400, 64);
         var resume = ScreenWidgets.TextButton("Resume", box, new Vector2(0, -110), size, ScreenWidgets.Text("Resume"), () => panel.Show(false));
         // Quit battle comes last: in a skirmish it is hidden and leaves no gap between the others.
-        ScreenWidgets.TextButton("Main Menu", box, new Vector2(0, -186), size, ScreenWidgets.Text("Main Menu"), panel.QuitToMainMenu);
+        panel.buttonMainMenu = ScreenWidgets.TextButton("Main Menu", box, new Vector2(0, -186), size, ScreenWidgets.Text("Main Menu"), panel.QuitToMainMenu);
         panel.buttonQuitBattle = ScreenWidgets.TextButton("Quit Battle", box, new Vector2(0, -262), size, ScreenWidgets.Text("Quit Battle"), panel.QuitBattle);
         panel.defaultSelection = resume;
         return panel;

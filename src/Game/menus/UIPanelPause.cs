@@ -10,15 +10,20 @@ public class UIPanelPause : UIOptionsPanel
 
     /// <summary>Leaves the battle for the campaign screen; a skirmish has no campaign to go back to.</summary>
     public Button? buttonQuitBattle;
+    /// <summary>Leaves the battle for the main menu; hidden while the game has no main menu to go to.</summary>
+    public Button? buttonMainMenu;
 
     public override void Show(bool show)
     {
         var bc = BattleController.For(this);
         if (bc is { IsBattleWon: true }) return;
         if (buttonQuitBattle is not null) buttonQuitBattle.gameObject.SetActive(IsCampaignBattle(bc));
+        if (buttonMainMenu is not null) buttonMainMenu.gameObject.SetActive(HasMainMenu);
         base.Show(show);
         if (bc is not null && (show || hideable)) bc.IsBattlePaused = show;
     }
+
+    private static bool HasMainMenu => World.Current.Scenes.IsRegistered(MainMenuScene);
 
     private static bool IsCampaignBattle(BattleController? bc) => bc?.campaignController is { isSkirmishCampaign: false };
 
@@ -27,19 +32,19 @@ public class UIPanelPause : UIOptionsPanel
 
     /// <summary>
     /// The main-menu button. A battle opened without a campaign behind it (straight from the command
-    /// line) still leads somewhere: the menu scene is loaded directly.
+    /// line) still leads somewhere: the menu scene is loaded directly. Without a menu to go to the battle
+    /// stays paused under the open screen, rather than running on behind it.
     /// </summary>
     public void QuitToMainMenu()
     {
-        var bc = BattleController.For(this);
-        if (bc is not null) bc.IsBattlePaused = false;
-        if (bc?.campaignController is not null)
+        if (!HasMainMenu)
         {
-            bc.QuitToMainMenu();
+            Debug.LogWarning("UIPanelPause.QuitToMainMenu: no main menu scene to go to; the battle stays paused.");
             return;
         }
-        var scenes = World.Current.Scenes;
-        if (scenes.IsRegistered(MainMenuScene)) scenes.LoadScene(MainMenuScene);
-        else Debug.LogWarning("UIPanelPause.QuitToMainMenu: no main menu scene to go to.");
+        var bc = BattleController.For(this);
+        if (bc is not null) bc.IsBattlePaused = false;
+        if (bc?.campaignController is not null) bc.QuitToMainMenu();
+        else World.Current.Scenes.LoadScene(MainMenuScene);
     }
 }

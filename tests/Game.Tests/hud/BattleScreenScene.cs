@@ -15,7 +15,7 @@ internal sealed class BattleScreenScene : IDisposable
 
     /// <param name="campaign">makes the campaign the battle belongs to (a skirmish's or a real one), or none</param>
     public BattleScreenScene(string scene, Func<CampaignController?>? campaign = null, string language = LocalizationManager.ENGLISH,
-        int width = 1920, int height = 1080)
+        int width = 1920, int height = 1080, bool mainMenu = true)
     {
         world = new World(new WorldOptions { Seed = 5, ScreenWidth = width, ScreenHeight = height });
         world.Log.AddSink(log);
@@ -23,7 +23,7 @@ internal sealed class BattleScreenScene : IDisposable
         BattleController.SkirmishSettings.Clear();
         GameContent.Install(world);
         foreach (var stand_in in new[] { "MainMenu", CampaignController.CampaignSceneName(Tarnhold.Game.Two, Tarnhold.Army.Ally) })
-            world.Scenes.Register(stand_in, _ => new GameObject(stand_in + " stand-in"));
+            if (mainMenu || stand_in != "MainMenu") world.Scenes.Register(stand_in, _ => new GameObject(stand_in + " stand-in"));
         LocalizationManager.GetInstance.language = language;
         runner = new HeadlessRunner(world, 1 / 60f);
         world.Input.mousePresent = true;

@@ -133,6 +133,30 @@ public class BattleScreensTests
         Assert.Equal(("Campaign1944Ally", 1f), (s.ActiveScene, Time.timeScale));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Main_menu_leaves_the_battle_unpaused_and_without_a_menu_to_go_to_the_battle_stays_paused(bool skirmish)
+    {
+        using (var s = new BattleScreenScene(Map1944, skirmish ? Skirmish : null))
+        {
+            s.Press(KeyCode.Escape);
+            s.Click("Box/Main Menu", s.Pause);
+            Assert.Equal(("MainMenu", 1f), (s.ActiveScene, Time.timeScale));
+        }
+        using (var s = new BattleScreenScene(Map1944, skirmish ? Skirmish : null, mainMenu: false))
+        {
+            s.Press(KeyCode.Escape);
+            Assert.False(s.Pause.buttonMainMenu!.gameObject.activeSelf);
+            var campaign = CampaignController.For(s.bc);
+            s.Pause.QuitToMainMenu(); // as a stray call would
+            float before = Time.time;
+            s.runner.Seconds(1f);
+            Assert.Equal((true, true, 0f, before), (s.Pause.IsShown, s.bc.IsBattlePaused, Time.timeScale, Time.time));
+            Assert.Same(campaign, CampaignController.For(s.bc)); // the campaign is still there to go on with
+        }
+    }
+
     [Fact]
     public void The_sound_switches_store_their_state_and_show_it()
     {
