@@ -27,6 +27,7 @@ public sealed class BattleTemplates
     {
         var go = new GameObject(name, parent);
         WeaponFittings.Attach(go.AddComponent<Soldier>());
+        SoldierClickArea.Attach(go);
         var view = go.AddComponent<SpriteRenderer>();
         view.sortingLayerName = "Actors";
         go.AddComponent<SoldierLook>().view = view;
@@ -40,6 +41,7 @@ public sealed class BattleTemplates
         var soldier = go.AddComponent<Soldier>();
         WeaponFittings.Attach(soldier);
         SoldierRig.AddTo(go, soldier);
+        SoldierClickArea.Attach(go);
         return go;
     });
 
