@@ -127,9 +127,8 @@ public partial class BattleController
         if (nPlayerSoldiersKilled + nEnemySoldiersKilled >= TrueCostDeaths)
             TarnholdSteamAchievements.UnlockAchievement("THE_TRUE_COST");
 
-#if DEBUG
-        if (abilities is { } playerAbilities) Debug.Log(playerAbilities.Dev_GetAbilityUsageStatsReport());
-#endif
+        // A developer's table, kept out of the player's console: only a log opened at debug level holds it.
+        if (abilities is { } playerAbilities) Debug.LogDebug(playerAbilities.Dev_GetAbilityUsageStatsReport());
 
         victoryType = type;
         victoryArmy = army;

@@ -2,8 +2,8 @@ namespace Tarn.Game;
 
 /// <summary>
 /// The panel that sums up a finished battle: the result, the battle's length, the bonus experience and
-/// a table of both armies' statistics, where the larger value of a row shows as ahead and the smaller as
-/// behind. Its continue button leads back through the campaign.
+/// a table of both armies' statistics, where the better value of a row shows as ahead and the worse as
+/// behind: the larger, except for losses, where fewer is better. Its continue button leads back through the campaign.
 /// </summary>
 public class UIBattleEndScreen : UIPanel
 {
@@ -13,6 +13,9 @@ public class UIBattleEndScreen : UIPanel
     public static readonly Color NeutralColor = new(0.6157f, 0.5961f, 0.5608f, 1f);
     public static readonly Color AheadColor = new(0.6549f, 0.7647f, 0.4118f, 1f);
     public static readonly Color BehindColor = new(0.5137f, 0.2784f, 0.2706f, 1f);
+
+    /// <summary>Statistics where the army with the smaller number is the one ahead.</summary>
+    public static readonly IReadOnlySet<string> FewerIsAhead = new HashSet<string> { "SoldiersLost" };
 
     /// <summary>The table's rows in order: the statistic each shows and its label key for each era.</summary>
     public static readonly IReadOnlyList<(string stat, string labelOne, string labelTwo)> Rows = new[]
@@ -64,7 +67,7 @@ public class UIBattleEndScreen : UIPanel
         SetActive("Background/" + Tarnhold.OtherArmy(playerArmy), false);
         foreach (var side in new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis })
             SetText(Label(transform, HeaderCellPath + side), Tarnhold.ArmyDemonymLocalized(game, side));
-        SetText(textMissionTime, texts.GetValue(missionSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        SetText(textMissionTime, StupEngine.DurationString(missionSeconds));
         SetText(textBonusXP, texts.GetValue(BonusKey) + string.Format(" {0}", awardXP));
 
         for (int i = 0; i < Rows.Count; i++) FillRow(i, stats);
@@ -81,8 +84,9 @@ public class UIBattleEndScreen : UIPanel
         var (stat, labelOne, labelTwo) = Rows[index];
         SetText(Label(row, "Label"), LocalizationManager.GetInstance.GetValue(game == Tarnhold.Game.One ? labelOne : labelTwo));
         int ally = stats.GetArmyStat(Tarnhold.Army.Ally, stat), axis = stats.GetArmyStat(Tarnhold.Army.Axis, stat);
+        bool allyAhead = FewerIsAhead.Contains(stat) ? ally < axis : ally > axis;
         var (allyColor, axisColor) = ally == axis ? (NeutralColor, NeutralColor)
-            : ally > axis ? (AheadColor, BehindColor) : (BehindColor, AheadColor);
+            : allyAhead ? (AheadColor, BehindColor) : (BehindColor, AheadColor);
         ShowValue(row, "Ally", ally, allyColor);
         ShowValue(row, "Axis", axis, axisColor);
     }

@@ -46,10 +46,14 @@ public class BattleScreensTests
             "behind" => UIBattleEndScreen.BehindColor,
             _ => UIBattleEndScreen.NeutralColor,
         };
-        for (int row = 0; row < UIBattleEndScreen.Rows.Count; row++) // "SOLDIERS LOST" included: more is simply more
+        string Flipped(string look) => look switch { "ahead" => "behind", "behind" => "ahead", _ => look };
+        for (int row = 0; row < UIBattleEndScreen.Rows.Count; row++)
         {
-            Assert.Equal((ally.ToString(), Look(allyLook)), (Cell(s.EndScreen, row, "Ally").text, Cell(s.EndScreen, row, "Ally").color));
-            Assert.Equal((axis.ToString(), Look(axisLook)), (Cell(s.EndScreen, row, "Axis").text, Cell(s.EndScreen, row, "Axis").color));
+            // Losses are the one row where fewer is ahead.
+            bool lost = UIBattleEndScreen.Rows[row].stat == "SoldiersLost";
+            var (allyExpected, axisExpected) = lost ? (Flipped(allyLook), Flipped(axisLook)) : (allyLook, axisLook);
+            Assert.Equal((ally.ToString(), Look(allyExpected)), (Cell(s.EndScreen, row, "Ally").text, Cell(s.EndScreen, row, "Ally").color));
+            Assert.Equal((axis.ToString(), Look(axisExpected)), (Cell(s.EndScreen, row, "Axis").text, Cell(s.EndScreen, row, "Axis").color));
         }
     }
 
@@ -66,7 +70,7 @@ public class BattleScreensTests
         s.EndScreen.Populate(era, player, winner, new BattleStats(), 187, player == winner ? 35 : 0);
 
         Assert.Equal(header, Text(s.EndScreen, "Interior/Header"));
-        Assert.Equal("187", Text(s.EndScreen, "Interior/Mission Time"));
+        Assert.Equal("03:07", Text(s.EndScreen, "Interior/Mission Time"));
         Assert.Equal(bonus, Text(s.EndScreen, "Interior/Bonus XP"));
         Assert.Equal(row3, Cell(s.EndScreen, 3, "Label").text);
         Assert.Equal(allyColumn, Text(s.EndScreen, "Interior/Statistics/Header Row/Ally"));
@@ -95,6 +99,9 @@ public class BattleScreensTests
         s.Click("Interior/Continue", s.EndScreen);
         s.runner.Frames(5);
         Assert.Equal(next, s.ActiveScene);
+        // The abilities' usage table is for developers: at debug level only, never on the console's levels.
+        Assert.Contains(s.log.Messages(LogLevel.Debug), m => m.Contains("\"CALL TYPE\""));
+        Assert.DoesNotContain(s.log.Entries, e => e.Level >= LogLevel.Info && e.Message.Contains("\"CALL TYPE\""));
     }
 
     [Fact]
