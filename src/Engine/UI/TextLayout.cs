@@ -4,7 +4,8 @@ namespace Tarn.Engine;
 
 /// <summary>
 /// Breaks styled text into lines for a width and places them in a box. Lines break at spaces and between
-/// CJK characters (Chinese has no spaces); a word longer than the width gets a line of its own. The
+/// CJK characters (Chinese has no spaces), never before closing punctuation nor after an opening bracket;
+/// a word longer than the width gets a line of its own. The
 /// result is kept by its label until an input changes, so a label costs nothing per frame once laid out.
 /// </summary>
 public sealed class TextLayout
@@ -84,7 +85,14 @@ public sealed class TextLayout
                 int end = i + 1;
                 bool space = ch == ' ' || ch == '\t';
                 if (space) { while (end < s.Length && (s[end] == ' ' || s[end] == '\t')) end++; }
-                else if (!IsCjk(ch)) { while (end < s.Length && !IsBreak(s[end])) end++; }
+                else
+                {
+                    end = TokenEnd(s, i);
+                    // An opening bracket stays with what it opens, closing punctuation with what it closes,
+                    // so no line begins with "。" or ends with "（".
+                    if (IsNoLineEnd(ch) && end < s.Length && !IsSpaceOrBreak(s[end])) end = TokenEnd(s, end);
+                    while (end < s.Length && IsNoLineStart(s[end])) end++;
+                }
                 var token = s.Substring(i, end - i);
                 i = end;
                 float w = measurer.Measure(token, fontSize).X;
@@ -113,6 +121,22 @@ public sealed class TextLayout
     }
 
     public static bool IsCjk(char ch) => ch >= 0x2E80;
+
+    private const string NoLineStart = "。．，、；：？！）」』】〕〉》〗〙〛”’…‥·・ー々〃〜～％),.;:?!]}%";
+    private const string NoLineEnd = "（「『【〔〈《〖〘〚“‘([{";
+
+    public static bool IsNoLineStart(char ch) => NoLineStart.Contains(ch);
+    public static bool IsNoLineEnd(char ch) => NoLineEnd.Contains(ch);
+
+    // One character of CJK text, or a whole Latin word.
+    private static int TokenEnd(string s, int start)
+    {
+        int end = start + 1;
+        if (!IsCjk(s[start])) while (end < s.Length && !IsBreak(s[end])) end++;
+        return end;
+    }
+
+    private static bool IsSpaceOrBreak(char ch) => ch == ' ' || ch == '\t' || ch == '\n' || ch == '\r';
 
     private static bool IsBreak(char ch) => ch == ' ' || ch == '\t' || ch == '\n' || ch == '\r' || IsCjk(ch);
 }

@@ -42,6 +42,11 @@ public class TextTests
     [InlineData("aaaaaaaaaaaa b", 30f, new[] { "aaaaaaaaaaaa", "b" })]   // a long word takes its own line
     [InlineData("补给补给补给", 35f, new[] { "补给补", "给补给" })]        // Chinese breaks between characters
     [InlineData("one\n\ntwo", 500f, new[] { "one", "two" })]
+    [InlineData("补给补。给补", 35f, new[] { "补给", "补。给", "补" })]      // no line starts with closing punctuation
+    [InlineData("补给补给！", 40f, new[] { "补给补", "给！" })]
+    [InlineData("补给，，补给", 25f, new[] { "补", "给，，", "补给" })]
+    [InlineData("补给（补给）", 35f, new[] { "补给", "（补", "给）" })]      // nor ends with an opening bracket
+    [InlineData("补给补《补给》", 35f, new[] { "补给补", "《补", "给》" })]
     public void WrappingBreaksAtSpacesAndBetweenChineseCharacters(string text, float width, string[] lines)
     {
         using var ui = new UiWorld();
