@@ -1,13 +1,15 @@
 namespace Tarn.Content;
 
 /// <summary>Starts the viewer's camera components the way a battle does, with the start broadcast.</summary>
-public sealed class FieldBackdropStart : Behaviour
+public sealed class FieldBackdropStart : Behaviour, IMessageSender
 {
+    public IEnumerable<string> SentMessages => new[] { BattleController.BattleStartingMessage };
+
     public float startX;
 
     protected override void Start()
     {
-        World.Current.Scenes.BroadcastAll("OnBattleStarting");
+        OwnerWorld.Scenes.BroadcastAll(BattleController.BattleStartingMessage);
         // the viewer opens on the middle of the field rather than on one army's side
         var handler = GameObject.FindObjectOfType<WorldPointerHandler>();
         if (handler is not null)

@@ -7,11 +7,14 @@ namespace Tarn.Engine;
 /// trigger or play a state again. When a state's script ends and no transition follows, the animator sends
 /// <see cref="AllAnimationsFinishedMessage"/> by name to its object (one-shot effects remove themselves on it).
 /// </summary>
-public class Animator : Behaviour
+public class Animator : Behaviour, IMessageSender
 {
     public enum UpdateMode { GameTime = 0, RealTime = 1 }
 
     public const string AllAnimationsFinishedMessage = "OnAllAnimationsFinished";
+
+    /// <summary>The names its controller's timed events send (the finished notice goes out whether anyone listens or not).</summary>
+    public IEnumerable<string> SentMessages => controllerValue?.EventMessages ?? Enumerable.Empty<string>();
     // Bounds chains of zero-length states and handlers that keep replaying, so a bad controller cannot hang a frame.
     private const int MaxHopsPerFrame = 16;
     private const int MaxEventsPerFlush = 256;

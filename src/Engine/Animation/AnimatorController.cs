@@ -32,6 +32,9 @@ public sealed class AnimatorController
         return s;
     }
 
+    /// <summary>Every name the states' timed events send by name.</summary>
+    public IEnumerable<string> EventMessages => stateOrder.SelectMany(s => s.EventMessages).Distinct();
+
     public AnimatorState? GetState(string name) => states.TryGetValue(name, out var s) ? s : null;
 
     public AnimatorController SetDefaultState(string name)

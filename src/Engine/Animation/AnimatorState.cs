@@ -37,6 +37,9 @@ public sealed class AnimatorState
 
     public AnimatorState Event(float time, Action<Animator> action) { events.Add((MathF.Max(0f, time), null, action)); return this; }
 
+    /// <summary>The names this state's timed events send.</summary>
+    public IEnumerable<string> EventMessages => events.Where(e => e.message is not null).Select(e => e.message!);
+
     public AnimatorState Looping(bool loop = true) { Loop = loop; return this; }
 
     public override string ToString() => $"AnimatorState '{Name}'";

@@ -74,10 +74,24 @@ public abstract class Behaviour : Component
     public Routine InvokeRepeating(Action action, float delay, float repeatRate) => StartCoroutine(Repeating(action, delay, repeatRate));
 
     /// <summary>By-name variant: calls the named parameterless method of this component.</summary>
-    public Routine Invoke(string methodName, float delay) => Invoke(() => MessageDispatch.Invoke(this, methodName, (object?)null), delay);
+    public Routine Invoke(string methodName, float delay)
+    {
+        RequireMethod(methodName);
+        return Invoke(() => MessageDispatch.Invoke(this, methodName, (object?)null), delay);
+    }
 
-    public Routine InvokeRepeating(string methodName, float delay, float repeatRate) =>
-        InvokeRepeating(() => MessageDispatch.Invoke(this, methodName, (object?)null), delay, repeatRate);
+    public Routine InvokeRepeating(string methodName, float delay, float repeatRate)
+    {
+        RequireMethod(methodName);
+        return InvokeRepeating(() => MessageDispatch.Invoke(this, methodName, (object?)null), delay, repeatRate);
+    }
+
+    // A misspelt name would otherwise call nothing, silently, for as long as the routine runs.
+    private void RequireMethod(string methodName)
+    {
+        if (MessageDispatch.Find(GetType(), methodName) is null)
+            throw new ArgumentException($"{GetType().Name} has no method '{methodName}' to invoke", nameof(methodName));
+    }
 
     private static IEnumerator Delayed(Action action, float delay)
     {

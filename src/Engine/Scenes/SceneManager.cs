@@ -114,7 +114,13 @@ public sealed class SceneManager
         if (!additive) ActiveScene = scene;
         building = scene;
         world.Lifecycle.BeginBuild();
-        try { builders[name](scene); }
+        try
+        {
+            builders[name](scene);
+#if DEBUG
+            MessageCheck.Require(scene.RootObjects);
+#endif
+        }
         catch
         {
             building = null;

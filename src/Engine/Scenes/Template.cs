@@ -33,6 +33,9 @@ public sealed class Template
             var go = build(parent);
             if (parent is not null && go.transform.parent != parent) go.transform.SetParent(parent, false);
             if (position is Vector2 p) go.transform.position = p;
+#if DEBUG
+            MessageCheck.Require(new[] { go });
+#endif
             return go;
         }
         finally

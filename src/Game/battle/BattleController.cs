@@ -8,7 +8,7 @@ namespace Tarn.Game;
 /// Its duties are spread over several files by theme; this one holds its state and its access points.
 /// The configuration fields are public so that scene builders can set them.
 /// </summary>
-public partial class BattleController : Behaviour, IWorldMouseListener
+public partial class BattleController : Behaviour, IWorldMouseListener, IMessageSender
 {
     // ---- Configuration set on the scene ----
     public Tarnhold.Game game = Tarnhold.Game.Two;
@@ -277,8 +277,13 @@ public partial class BattleController : Behaviour, IWorldMouseListener
         }
     }
 
+    /// <summary>Sent by name to every object of the battle, and to each one made later, as the battle starts.</summary>
+    public const string BattleStartingMessage = "OnBattleStarting";
+
+    public IEnumerable<string> SentMessages => new[] { BattleStartingMessage };
+
     /// <summary>Runs every "OnBattleStarting" of the object's behaviours, skipping those that have none.</summary>
-    protected internal void CallObjectOnBattleStarting(GameObject obj) => SceneGraph.CallObjectMethod(obj, "OnBattleStarting");
+    protected internal void CallObjectOnBattleStarting(GameObject obj) => SceneGraph.CallObjectMethod(obj, BattleStartingMessage);
 
     /// <summary>
     /// Whether the tutorial pop-ups should show: always when forced; never on test levels or for a

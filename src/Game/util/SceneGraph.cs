@@ -1,6 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Tarn.Game;
 
 /// <summary>
@@ -175,28 +172,13 @@ public static class SceneGraph
 
     // ---- messages --------------------------------------------------------------------------------
 
-    private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> methods = new();
-    private const BindingFlags MethodFlags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-
-    /// <summary>Invokes the named method, with these parameters, on every live behaviour of the object that has one.</summary>
+    /// <summary>Invokes the named method, with exactly these parameters, on every live behaviour of the object that has one.</summary>
     public static void CallObjectMethod(GameObject? obj, string methodName, params object?[]? parameters)
     {
         if (!EngineObject.Alive(obj)) return;
         var args = parameters ?? Array.Empty<object?>();
         foreach (var behaviour in obj!.GetComponents<Behaviour>())
-        {
-            if (!behaviour.IsAlive) continue;
-            var method = methods.GetOrAdd((behaviour.GetType(), methodName, args.Length), static key => FindMethod(key.Item1, key.Item2, key.Item3));
-            method?.Invoke(behaviour, args);
-        }
-    }
-
-    private static MethodInfo? FindMethod(Type type, string name, int parameterCount)
-    {
-        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
-            foreach (var m in t.GetMethods(MethodFlags | BindingFlags.DeclaredOnly))
-                if (m.Name == name && !m.IsGenericMethodDefinition && m.GetParameters().Length == parameterCount) return m;
-        return null;
+            if (behaviour.IsAlive) MessageDispatch.InvokeWithArguments(behaviour, methodName, args);
     }
 
     // ---- UI visibility ---------------------------------------------------------------------------

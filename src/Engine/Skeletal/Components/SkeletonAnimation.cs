@@ -8,7 +8,7 @@ namespace Tarn.Engine;
 /// looks pays nothing for posing, and whoever looks sees the pose a pose every frame would have given. Skeleton space is the object's local space, so
 /// moving, turning or mirroring the object (a negative x scale) carries the figure with it.
 /// </summary>
-public class SkeletonAnimation : Renderer
+public class SkeletonAnimation : Renderer, IMessageSender
 {
     /// <summary>Sent by name to the object when every track has played out (nothing loops or waits any more).</summary>
     public const string AllAnimationsFinishedMessage = "OnAllAnimationsFinished";
@@ -39,6 +39,10 @@ public class SkeletonAnimation : Renderer
     public bool unscaledTime;
     /// <summary>Also send each animation event key by its name to this object.</summary>
     public bool sendEventMessages;
+
+    /// <summary>With <see cref="sendEventMessages"/>, the skeleton's event names (the finished notice goes out whether anyone listens or not).</summary>
+    public IEnumerable<string> SentMessages =>
+        sendEventMessages && skeletonData is not null ? skeletonData.Events.Select(e => e.Name) : Enumerable.Empty<string>();
 
     public event Action<TrackEntry>? AnimationStart, AnimationInterrupt, AnimationEnd, AnimationComplete, AnimationDispose;
     public event Action<TrackEntry, SkeletonEvent>? AnimationEvent;

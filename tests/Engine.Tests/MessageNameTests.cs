@@ -1,0 +1,81 @@
+namespace Tarn.Engine.Tests;
+
+public class MessageNameTests
+{
+    /// <summary>Declares the one name the well-spelt senders below send.</summary>
+    private sealed class HalfwayListener : Behaviour
+    {
+        public int heard;
+        public void OnHalfwayThere() => heard++;
+    }
+
+    private static Animator AnimatorSending(GameObject go, string message)
+    {
+        var controller = new AnimatorController("fade");
+        controller.AddState("Showing", 0.5f).Event(0.25f, message);
+        var animator = go.AddComponent<Animator>();
+        animator.controller = controller;
+        return animator;
+    }
+
+    [Theory]
+    [InlineData("OnHalfwayThere", true)]
+    [InlineData("OnHalfwayThre", false)]
+    public void ASceneWhoseSenderNamesAnUndeclaredMessageFailsToLoadNamingTheSenderAndTheName(string message, bool loads)
+    {
+        using var world = new World();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        HalfwayListener? listener = null;
+        world.Scenes.Register("Fade", _ =>
+        {
+            var go = new GameObject("Banner");
+            listener = go.AddComponent<HalfwayListener>();
+            AnimatorSending(go, message);
+        });
+        world.Scenes.LoadScene("Fade");
+        new HeadlessRunner(world).Seconds(0.5f);
+
+        if (loads)
+        {
+            Assert.Empty(log.Errors);
+            Assert.Equal(1, listener!.heard);
+        }
+        else
+        {
+            var error = Assert.Single(log.Errors);
+            Assert.Contains("Animator on 'Banner' sends the message 'OnHalfwayThre', which no component declares", error);
+            Assert.Null(world.Objects.Named("Banner"));
+        }
+    }
+
+    [Fact]
+    public void TheCheckListsEveryUndeclaredNameOfAWorldAndATemplateRefusesOne()
+    {
+        using var world = new World();
+        AnimatorSending(new GameObject("Good"), "OnHalfwayThere");
+        AnimatorSending(new GameObject("Bad"), "OnHalfwyThere");
+        Assert.Equal(new[] { "Animator on 'Bad' sends the message 'OnHalfwyThere', which no component declares" }, MessageCheck.Problems(world));
+
+        var template = new Template("bad banner", parent =>
+        {
+            var go = new GameObject("Banner", parent);
+            AnimatorSending(go, "OnHalfwyThere");
+            return go;
+        });
+        var e = Assert.Throws<UnknownMessageException>(() => template.Instantiate());
+        Assert.Equal("OnHalfwyThere", e.MessageName);
+    }
+
+    [Fact]
+    public void InvokingAMethodTheComponentLacksFailsAtTheCall()
+    {
+        using var world = new World();
+        var listener = new GameObject("l").AddComponent<HalfwayListener>();
+        var e = Assert.Throws<ArgumentException>(() => listener.Invoke("OnHalfwayThre", 1f));
+        Assert.Contains("HalfwayListener has no method 'OnHalfwayThre'", e.Message);
+        listener.Invoke(nameof(HalfwayListener.OnHalfwayThere), 0.1f);
+        new HeadlessRunner(world).Seconds(0.2f);
+        Assert.Equal(1, listener.heard);
+    }
+}
