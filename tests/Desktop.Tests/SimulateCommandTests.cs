@@ -19,18 +19,33 @@ public class SimulateCommandTests
     [InlineData("simulate --scene Battle_Skirmish_1 --mood calm", "--mood must be one of aggressive, balanced, defensive, static")]
     [InlineData("simulate --scene Battle_Skirmish_1 --max-minutes soon", "--max-minutes needs a number")]
     [InlineData("simulate --scene Battle_Skirmish_1 --fast", "unknown option '--fast' for simulate")]
-    public void Refused_command_lines_exit_with_2_and_say_why(string commandLine, string reason)
+    [InlineData("simulate --scene Battle_Skirmish_1 --sed 3", "unknown option '--sed' for simulate; did you mean --seed?")]
+    [InlineData("simulate --scene Battle_Skirmish_1 --max 3", "did you mean --max-minutes?")]
+    [InlineData("simulat --scene Battle_Skirmish_1", "unknown command 'simulat' (commands: simulate); did you mean simulate?")]
+    public void Refused_command_lines_exit_with_64_and_say_why(string commandLine, string reason)
     {
-        var (code, _, errors) = Run(commandLine.Split(' '));
-        Assert.Equal(CommandDispatcher.UsageExitCode, code);
+        var (code, output, errors) = Run(commandLine.Split(' '));
+        Assert.Equal(ExitCodes.Usage, code);
         Assert.Contains(reason, errors);
+        Assert.Contains("--help' to see the options", errors);
+        Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_with_their_defaults_and_the_exit_codes()
+    {
+        var (code, output, errors) = Run("simulate", "--help");
+        Assert.Equal((ExitCodes.Success, ""), (code, errors));
+        foreach (var expected in new[] { "--scene <NAME>", "--seed <N>", "[default: 1]", "--mood <aggressive|balanced|defensive|static>", "--max-minutes <M>", "--json", "--log <PATH>" })
+            Assert.Contains(expected, output);
+        Assert.Matches(@"Exit codes:\s+0\s+the battle was decided\s+1\s+.+\s+2\s+the battle was still undecided.+\s+64\s+the command line was not understood", output);
     }
 
     [Fact]
     public void An_unknown_scene_is_an_error()
     {
         var (code, output, errors) = Run("simulate", "--scene", "Battle_Nowhere", "--json");
-        Assert.Equal(SimulateCommand.ErrorExitCode, code);
+        Assert.Equal(ExitCodes.Failure, code);
         Assert.Equal("", output);
         Assert.Contains("no scene named 'Battle_Nowhere'", errors);
     }
@@ -40,7 +55,7 @@ public class SimulateCommandTests
     {
         var (code, output, _) = Run("simulate", "--scene", "Battle_Skirmish_Small", "--seed", "4", "--difficulty", "hard",
             "--mood", "aggressive", "--max-minutes", "0.25", "--json");
-        Assert.Equal(SimulateCommand.UndecidedExitCode, code);
+        Assert.Equal(ExitCodes.Undecided, code);
         using var json = JsonDocument.Parse(output);
         var root = json.RootElement;
         Assert.Equal("Battle_Skirmish_Small", root.GetProperty("scene").GetString());

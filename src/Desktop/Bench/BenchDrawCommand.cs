@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Raylib_cs;
@@ -12,12 +13,25 @@ public sealed class BenchDrawCommand : IProgramCommand
 {
     public const double Goal = 60;
 
-    public string Name => "bench-draw";
-    public string Usage => BenchDrawOptions.Usage;
+    private readonly BenchDrawCommandLine line = new();
 
-    public int Run(IReadOnlyList<string> args)
+    public string Name => "bench-draw";
+    public string Description => "measure the draw rate at 1280x720 and print frames per second";
+
+    public IReadOnlyList<(int Code, string Meaning)> ExitCodeHelp { get; } = new[]
     {
-        var options = BenchDrawOptions.Parse(args);
+        (ExitCodes.Success, "measured"),
+        (ExitCodes.Failure, "no window could be opened, or the screenshot could not be written"),
+        (ExitCodes.Usage, "the command line was not understood"),
+    };
+
+    public void Define(Command command) => line.Define(command);
+
+    public int Run(ParseResult parsed) => Run(line.Read(parsed));
+
+    public int Run(BenchDrawOptions options)
+    {
+        if (options.ScreenshotPath is not null) PathChecks.RequireWritable(options.ScreenshotPath, "--screenshot");
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         using var window = DesktopWindow.Open($"{Tarn.Game.GameInfo.Title} draw benchmark", resizable: false, vsync: false, targetFps: 0);
@@ -52,7 +66,7 @@ public sealed class BenchDrawCommand : IProgramCommand
         Console.WriteLine(string.Format(ci,
             "bench-draw: {0} {1} shapes of {11:0} px at {2}x{3}: {4:0.0} FPS over {5:0.0} s ({6} frames; median {7:0.00} ms, 99th percentile {8:0.00} ms); goal {9} FPS: {10}",
             options.Shapes, options.Kind, width, height, fps, seconds, frameTimes.Count, median, p99, Goal, fps >= Goal ? "met" : "NOT met", options.Size));
-        return 0;
+        return ExitCodes.Success;
     }
 
     private static void Draw(DrawListExecutor executor, BenchmarkScene scene, DrawList list, float time, string? screenshot)

@@ -1,13 +1,16 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Invocation;
+
 namespace Tarn.Desktop;
 
 /// <summary>
-/// Picks the command named by the first argument (or the default command) and runs it. A command line
-/// the program cannot act on ends with a one-line reason on standard error and exit code 2.
+/// The program's command line: the default command's options on the root, one subcommand per other
+/// command, parsed by System.CommandLine. A command line the program cannot act on ends with a one-line
+/// reason on standard error and <see cref="ExitCodes.Usage"/>; --help works for every command.
 /// </summary>
 public sealed class CommandDispatcher
 {
-    public const int UsageExitCode = 2;
-
     private readonly IProgramCommand defaultCommand;
     private readonly List<IProgramCommand> commands = new();
     private readonly TextWriter output, errors;
@@ -27,38 +30,59 @@ public sealed class CommandDispatcher
         return this;
     }
 
-    public string Usage => "Usage:\n" + defaultCommand.Usage + string.Concat(commands.Select(c => c.Usage));
-
-    public IProgramCommand Select(IReadOnlyList<string> args, out IReadOnlyList<string> rest)
+    /// <summary>The parser definition of every command; built afresh, so each run parses on its own.</summary>
+    public RootCommand Build()
     {
-        if (args.Count > 0)
+        var byCommand = new Dictionary<Command, IProgramCommand>();
+        var root = new RootCommand(defaultCommand.Description);
+        Bind(root, defaultCommand, byCommand);
+        foreach (var c in commands)
         {
-            var named = commands.FirstOrDefault(c => c.Name == args[0]);
-            if (named is not null) { rest = args.Skip(1).ToArray(); return named; }
-            if (!args[0].StartsWith('-'))
-                throw new UsageException($"unknown command '{args[0]}' (commands: {string.Join(", ", commands.Select(c => c.Name))})");
+            var sub = new Command(c.Name, c.Description);
+            Bind(sub, c, byCommand);
+            root.Subcommands.Add(sub);
         }
-        rest = args;
-        return defaultCommand;
+        foreach (var option in root.Options)
+            if (option is HelpOption { Action: HelpAction help } helpOption)
+                helpOption.Action = new HelpWithExitCodes(help, command => byCommand.TryGetValue(command, out var c) ? c.ExitCodeHelp : Array.Empty<(int, string)>());
+        return root;
+    }
+
+    private static void Bind(Command definition, IProgramCommand command, Dictionary<Command, IProgramCommand> byCommand)
+    {
+        command.Define(definition);
+        definition.SetAction(command.Run);
+        byCommand[definition] = command;
     }
 
     public int Run(IReadOnlyList<string> args)
     {
-        if (args.Count > 0 && args[0] is "--help" or "-h" or "help")
+        var parsed = Build().Parse(args, CommandLineParsing.Configuration);
+        if (parsed.Action is ParseErrorAction)
         {
-            output.Write(Usage);
-            return 0;
+            UsageErrorReport.Write(errors, parsed.CommandResult.Command, UsageErrorReport.Describe(parsed));
+            return ExitCodes.Usage;
         }
         try
         {
-            var command = Select(args, out var rest);
-            return command.Run(rest);
+            return parsed.Invoke(new InvocationConfiguration
+            {
+                Output = output,
+                Error = errors,
+                EnableDefaultExceptionHandler = false,
+                // The game handles its own window closing; the parser installs no Ctrl+C handler.
+                ProcessTerminationTimeout = null,
+            });
         }
         catch (UsageException e)
         {
+            UsageErrorReport.Write(errors, parsed.CommandResult.Command, e.Message);
+            return ExitCodes.Usage;
+        }
+        catch (CommandFailedException e)
+        {
             errors.WriteLine($"{Tarn.Game.GameInfo.Title}: {e.Message}");
-            errors.WriteLine($"Run with --help to see the options.");
-            return UsageExitCode;
+            return ExitCodes.Failure;
         }
     }
 }

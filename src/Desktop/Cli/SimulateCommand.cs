@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using Tarn.Content;
 
@@ -10,8 +11,7 @@ namespace Tarn.Desktop;
 /// </summary>
 public sealed class SimulateCommand : IProgramCommand
 {
-    public const int DecidedExitCode = 0, ErrorExitCode = 1, UndecidedExitCode = 2;
-
+    private readonly SimulateCommandLine line = new();
     private readonly TextWriter output, errors;
 
     public SimulateCommand(TextWriter? output = null, TextWriter? errors = null)
@@ -21,14 +21,26 @@ public sealed class SimulateCommand : IProgramCommand
     }
 
     public string Name => "simulate";
-    public string Usage => SimulateOptions.Usage;
+    public string Description => "fight a battle headless with both armies played by the AI and print a summary";
 
-    public int Run(IReadOnlyList<string> args)
+    public IReadOnlyList<(int Code, string Meaning)> ExitCodeHelp { get; } = new[]
     {
-        var options = SimulateOptions.Parse(args);
+        (ExitCodes.Success, "the battle was decided"),
+        (ExitCodes.Failure, "the battle could not be fought (an unknown scene, a refused level file, a log that cannot be written)"),
+        (ExitCodes.Undecided, "the battle was still undecided at --max-minutes"),
+        (ExitCodes.Usage, "the command line was not understood"),
+    };
+
+    public void Define(Command command) => line.Define(command);
+
+    public int Run(ParseResult parsed) => Run(line.Read(parsed));
+
+    public int Run(SimulateOptions options)
+    {
         SimulationResult result;
         try
         {
+            if (options.LogPath is not null) PathChecks.RequireWritable(options.LogPath, "--log");
             result = BattleSimulation.Run(new SimulationOptions(options.Scene!, options.Seed, options.Difficulty, options.Mood, options.MaxMinutes)
             {
                 LogPath = options.LogPath,
@@ -37,12 +49,12 @@ public sealed class SimulateCommand : IProgramCommand
         catch (Exception e) when (e is not UsageException)
         {
             errors.WriteLine($"{Tarn.Game.GameInfo.Title} simulate: {e.Message}");
-            return ErrorExitCode;
+            return ExitCodes.Failure;
         }
 
         if (options.Json) output.WriteLine(result.ToJson());
         else WriteSummary(result);
-        return result.Decided ? DecidedExitCode : UndecidedExitCode;
+        return result.Decided ? ExitCodes.Success : ExitCodes.Undecided;
     }
 
     private void WriteSummary(SimulationResult r)

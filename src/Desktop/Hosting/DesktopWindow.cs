@@ -17,15 +17,17 @@ public sealed class DesktopWindow : IDisposable
 
     private DesktopWindow() { }
 
+    /// <summary>Opens the window; throws <see cref="CommandFailedException"/> when there is no display to open it on.</summary>
     public static DesktopWindow Open(string title, bool resizable, bool vsync, int targetFps)
     {
+        DisplayProbe.ThrowIfUnavailable();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (resizable) flags |= ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("could not open a window (is there a display? set DISPLAY or run under xvfb-run)");
+        if (!Raylib.IsWindowReady()) throw new CommandFailedException("cannot open a window: the window library could not create one (see its warnings above)");
         // Escape belongs to the game (pause, back); only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(targetFps);

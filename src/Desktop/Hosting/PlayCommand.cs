@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Tarn.Content;
 using Tarn.Game;
 
@@ -6,16 +7,36 @@ namespace Tarn.Desktop;
 /// <summary>The default command: play the game in a window (or render a few frames for a screenshot).</summary>
 public sealed class PlayCommand : IProgramCommand
 {
-    public string Name => "";
-    public string Usage => PlayOptions.Usage;
+    private readonly PlayCommandLine line = new();
 
-    public int Run(IReadOnlyList<string> args)
+    public string Name => "";
+    public string Description => $"{Tarn.Game.GameInfo.Title}: trench warfare of 1917 and 1944. Without a command, plays the game (the window opens at the main menu).";
+
+    public IReadOnlyList<(int Code, string Meaning)> ExitCodeHelp { get; } = new[]
     {
-        var options = PlayOptions.Parse(args);
-        int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
+        (ExitCodes.Success, "the game was closed (or the screenshot was saved)"),
+        (ExitCodes.Failure, "the game could not run: no display, a preference, log or screenshot path it cannot use, a scene that could not be opened"),
+        (ExitCodes.Undecided, "simulate only: the battle was undecided at the time limit (see simulate --help)"),
+        (ExitCodes.Usage, "the command line was not understood"),
+    };
+
+    public void Define(Command command) => line.Define(command);
+
+    public int Run(ParseResult parsed) => Run(line.Read(parsed));
+
+    public int Run(PlayOptions options)
+    {
         var prefsPath = PreferenceStore.DefaultPath(options.PrefsPath);
+        // Every path is checked, and the display asked, before the preferences are read or anything is written.
+        PathChecks.RequireFileOrMissing(prefsPath, PrefsSource(options));
+        if (options.LogPath is not null) PathChecks.RequireWritable(options.LogPath, "--log");
+        if (options.ScreenshotPath is not null) PathChecks.RequireWritable(options.ScreenshotPath, "--screenshot");
+        DisplayProbe.ThrowIfUnavailable();
+
+        int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
         using var world = new World(new WorldOptions { Seed = seed, PrefsPath = prefsPath, LogToConsole = true });
-        if (options.LogPath is not null) world.Log.AddSink(new FileLogSink(options.LogPath));
+        using var logFile = options.LogPath is null ? null : PathChecks.OpenLog(options.LogPath);
+        if (logFile is not null) world.Log.AddSink(logFile);
         world.Log.Info($"{Tarn.Game.GameInfo.Title}: seed {seed}, preferences '{prefsPath}'");
         if (options.Language is not null) LocalizationManager.UseLanguageForThisRun(options.Language);
 
@@ -23,6 +44,7 @@ public sealed class PlayCommand : IProgramCommand
         var scene = StartScene.Choose(options.Scene, world.Scenes.RegisteredNames);
         if (scene is not null && (options.Army is not null || options.Difficulty is not null)) WriteSkirmishSettings(scene, options);
 
+        using var failures = new SceneFailureNotice(world);
         try
         {
             using var host = DesktopHost.Open(world, options.WindowMode, GameContent.ResourceFolder);
@@ -33,26 +55,41 @@ public sealed class PlayCommand : IProgramCommand
                 world.AddOverlay(new MessageOverlay(world, $"{Tarn.Game.GameInfo.Title}: no scene to show yet"));
             }
 
-            if (options.ScreenshotPath is null) host.Run();
-            else
+            if (options.ScreenshotPath is null)
             {
-                host.RunForScreenshot(options.Frames, options.ScreenshotPath);
-                world.Log.Info($"PlayCommand: saved frame {options.Frames} to '{Path.GetFullPath(options.ScreenshotPath)}'");
+                host.Run();
+                return ExitCodes.Success;
             }
-            return 0;
+            host.RunForScreenshot(options.Frames, options.ScreenshotPath);
+            world.Log.Info($"PlayCommand: saved frame {options.Frames} to '{Path.GetFullPath(options.ScreenshotPath)}'");
+            // The frame shows the notice; the run still failed to show what was asked for.
+            if (failures.Failure is { } failure) throw new CommandFailedException(failure);
+            return ExitCodes.Success;
         }
-        catch (Exception e) when (e is not UsageException)
+        catch (Exception e) when (e is not (UsageException or CommandFailedException))
         {
             world.Log.Error($"PlayCommand: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
-            return 1;
+            return ExitCodes.Failure;
         }
     }
 
+    private static string PrefsSource(PlayOptions options) =>
+        !string.IsNullOrWhiteSpace(options.PrefsPath) ? "--prefs"
+        : !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(PreferenceStore.EnvironmentVariable)) ? $"${PreferenceStore.EnvironmentVariable}"
+        : "the preference file";
+
     private static void WriteSkirmishSettings(string scene, PlayOptions options)
     {
-        if (!SkirmishQuickStart.IsSkirmishScene(scene))
-            throw new UsageException($"--army and --difficulty apply to skirmish maps only; '{scene}' is not one");
-        var settings = SkirmishQuickStart.Write(scene, options.Army, options.Difficulty);
-        Tarn.Engine.Debug.Log($"PlayCommand: skirmish on '{scene}' as {settings.army}, difficulty {settings.difficulty}");
+        try
+        {
+            if (!SkirmishQuickStart.IsSkirmishScene(scene))
+                throw new UsageException($"--army and --difficulty apply to skirmish maps only; '{scene}' is not one");
+            var settings = SkirmishQuickStart.Write(scene, options.Army, options.Difficulty);
+            Tarn.Engine.Debug.Log($"PlayCommand: skirmish on '{scene}' as {settings.army}, difficulty {settings.difficulty}");
+        }
+        catch (LevelFormatException e)
+        {
+            throw new CommandFailedException($"--army and --difficulty: the map cannot be read: {e.Message}");
+        }
     }
 }

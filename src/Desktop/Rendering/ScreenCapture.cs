@@ -8,17 +8,24 @@ namespace Tarn.Desktop;
 /// </summary>
 public static class ScreenCapture
 {
-    /// <summary>Call after the frame is drawn and before it is presented.</summary>
+    /// <summary>Call after the frame is drawn and before it is presented. Throws <see cref="CommandFailedException"/> naming the path when it cannot write.</summary>
     public static void SavePng(string path)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandFailedException($"could not write the screenshot '{full}': {e.Message}");
+        }
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"could not write the screenshot '{full}'");
+            if (!Raylib.ExportImage(image, full)) throw new CommandFailedException($"could not write the screenshot '{full}'");
         }
         finally
         {

@@ -17,6 +17,8 @@ public sealed class SceneManager
     public Scene ActiveScene { get; private set; }
     public IReadOnlyList<Scene> LoadedScenes => loaded;
     public event Action<Scene>? sceneLoaded;
+    /// <summary>A scene's builder threw (a level file it refused, say); the load was left out. Gets the scene's name and what was thrown.</summary>
+    public event Action<string, Exception>? sceneLoadFailed;
 
     internal SceneManager(World world)
     {
@@ -94,10 +96,20 @@ public sealed class SceneManager
             // A scene whose builder fails is reported once and left out; the load still completes so that
             // whatever waits on it (a loading screen) moves on instead of waiting forever.
             try { Build(op.sceneName, op.additive); }
-            catch (Exception e) { world.Log.Error($"SceneManager: building scene '{op.sceneName}' failed: {e.GetType().Name}: {e.Message}"); }
+            catch (Exception e)
+            {
+                world.Log.Error($"SceneManager: building scene '{op.sceneName}' failed: {e.GetType().Name}: {e.Message}");
+                ReportFailure(op.sceneName, e);
+            }
             op.Complete();
         }
         return ready.Count > 0;
+    }
+
+    private void ReportFailure(string name, Exception failure)
+    {
+        try { sceneLoadFailed?.Invoke(name, failure); }
+        catch (Exception e) { world.Log.Error($"SceneManager: a sceneLoadFailed handler threw {e.GetType().Name}: {e.Message}"); }
     }
 
     private void Build(string name, bool additive)
