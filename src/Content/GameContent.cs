@@ -27,5 +27,6 @@ public static class GameContent
         HudIcons.Install,
         HudChrome.Install,
         BattleEndPreview.Install,
+        PanelPreviewScenes.Install,
     };
 }

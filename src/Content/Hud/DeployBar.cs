@@ -97,9 +97,8 @@ public static class DeployBar
         float s = ButtonSize * 0.75f;
         var image = BattleHudCanvas.Image("RewardBtn", row, Vector2.Zero, position, new Vector2(s, s), HudChrome.Get(HudChrome.Reward), catchesPointer: true);
         image.rectTransform.pivot = Vector2.Zero;
-        var button = image.gameObject.AddComponent<Button>();
         // A clicked HUD button must not keep the keyboard: Return and the arrows belong to the lane choice.
-        button.navigation = new Navigation { mode = Navigation.Mode.None };
+        PanelWidgets.AssistReward(image, ScreenWidgets.Text("Reward Deploy"), tooltipAbove: true);
     }
 
     // The indicator spans the field; its chevrons point the way the player's army advances (the selector

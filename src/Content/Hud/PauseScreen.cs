@@ -1,13 +1,14 @@
 namespace Tarn.Content;
 
 /// <summary>
-/// The pause screen: a shade over the stopped battle and a box with the sound and full-screen switches,
-/// resume, quit battle (campaign battles only) and the way back to the main menu.
+/// The pause screen: a shade over the stopped battle and a box with the options (sound, music, full
+/// screen, resolution, language, assist), resume, the way back to the main menu, quit battle (campaign
+/// battles only) and the build line.
 /// </summary>
 public static class PauseScreen
 {
     public const string Name = "Pause Screen";
-    public static readonly Vector2 BoxSize = new(660, 640);
+    public static readonly Vector2 BoxSize = new(760, 940);
 
     public static UIPanelPause Build(Transform screens, GameObject hud)
     {
@@ -17,19 +18,16 @@ public static class PauseScreen
 
         var box = ScreenWidgets.Box("Box", shade.transform, Vector2.Zero, BoxSize, Color.white).transform;
         var top = new Vector2(0.5f, 1f);
-        ScreenWidgets.Caption("Title", box, top, new Vector2(0, -60), new Vector2(560, 72), 52, TextAlignment.MiddleCenter, ScreenWidgets.Text("Paused"));
-
-        var controls = BattleHudCanvas.Rect("Options", box, new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(560, 240), new Vector2(0.5f, 0.5f));
-        panel.controlsParent = controls.transform;
-        ScreenWidgets.Switch(UIOptionsPanel.AreaSFX, controls.transform, new Vector2(0, 80), 560, ScreenWidgets.Text("Option SFX"), panel.SetSFXOn);
-        ScreenWidgets.Switch(UIOptionsPanel.AreaMusic, controls.transform, new Vector2(0, 0), 560, ScreenWidgets.Text("Option Music"), panel.SetMusicOn);
-        ScreenWidgets.Switch(UIOptionsPanel.AreaFullscreen, controls.transform, new Vector2(0, -80), 560, ScreenWidgets.Text("Option Fullscreen"), panel.SetFullScreenOn);
+        ScreenWidgets.Caption("Title", box, top, new Vector2(0, -56), new Vector2(560, 72), 52, TextAlignment.MiddleCenter, ScreenWidgets.Text("Paused"));
+        OptionRows.Build(panel, box, new Vector2(0, BoxSize.Y / 2 - 110 - OptionRows.Height / 2));
 
         var size = new Vector2(400, 64);
-        var resume = ScreenWidgets.TextButton("Resume", box, new Vector2(0, -110), size, ScreenWidgets.Text("Resume"), () => panel.Show(false));
+        float y = BoxSize.Y / 2 - 130 - OptionRows.Height - 32;
+        var resume = ScreenWidgets.TextButton("Resume", box, new Vector2(0, y), size, ScreenWidgets.Text("Resume"), () => panel.Show(false));
         // Quit battle comes last: in a skirmish it is hidden and leaves no gap between the others.
-        panel.buttonMainMenu = ScreenWidgets.TextButton("Main Menu", box, new Vector2(0, -186), size, ScreenWidgets.Text("Main Menu"), panel.QuitToMainMenu);
-        panel.buttonQuitBattle = ScreenWidgets.TextButton("Quit Battle", box, new Vector2(0, -262), size, ScreenWidgets.Text("Quit Battle"), panel.QuitBattle);
+        panel.buttonMainMenu = ScreenWidgets.TextButton("Main Menu", box, new Vector2(0, y - 76), size, ScreenWidgets.Text("Main Menu"), panel.QuitToMainMenu);
+        panel.buttonQuitBattle = ScreenWidgets.TextButton("Quit Battle", box, new Vector2(0, y - 152), size, ScreenWidgets.Text("Quit Battle"), panel.QuitBattle);
+        OptionRows.BuildLine(panel, box, 30);
         panel.defaultSelection = resume;
         return panel;
     }

@@ -46,9 +46,7 @@ public static class PointsPanel
         area.textSpendPop = spendPop;
 
         var reward = BattleHudCanvas.Image("RewardBtn", t, new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(60, 60), HudChrome.Get(HudChrome.Reward), catchesPointer: true);
-        var button = reward.gameObject.AddComponent<Button>();
-        button.navigation = new Navigation { mode = Navigation.Mode.None };
-        area.addButton = button;
+        area.addButton = PanelWidgets.AssistReward(reward, ScreenWidgets.Text("Reward Points"), tooltipAbove: false);
 
         area.animator = plate.gameObject.AddComponent<Animator>();
         area.animator.controller = CommandHudLooks.PointsPanel(points);

@@ -16,6 +16,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInput input = new();
     private readonly WindowMode pinned;
     private bool? requestedFullScreen;
+    private (int Width, int Height)? requestedWindowSize;
     private bool toldAboutPin;
 
     private DesktopHost(World world, DesktopWindow window, GameFont font, DrawListExecutor executor, IAudioBackend audio, WindowMode pinned)
@@ -41,6 +42,7 @@ public sealed class DesktopHost : IDisposable
         world.SetResolutions(DisplayModes.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor)));
         var host = new DesktopHost(world, window, font, executor, audio, mode);
         world.FullScreenRequested = on => host.requestedFullScreen = on;
+        world.WindowSizeRequested = (w, h) => host.requestedWindowSize = (w, h);
         if (mode == WindowMode.FullScreen) window.SetFullScreen(true, world.Log);
         host.SyncScreen();
         return host;
@@ -79,6 +81,11 @@ public sealed class DesktopHost : IDisposable
         // The player's own keys always switch; the game's requests (its options) wait unless the
         // command line fixed the mode for this run.
         if (RaylibInput.FullScreenTogglePressed(world.Input)) window.SetFullScreen(!window.IsFullScreen, world.Log);
+        if (requestedWindowSize is { } size)
+        {
+            requestedWindowSize = null;
+            window.SetWindowedSize(size.Width, size.Height, world.Log);
+        }
         if (requestedFullScreen is bool wanted)
         {
             requestedFullScreen = null;
@@ -101,6 +108,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         world.FullScreenRequested = null;
+        world.WindowSizeRequested = null;
         world.TextMeasurer = new ApproximateTextMeasurer();
         world.Audio = new SilentAudioBackend(world.Clock);
         world.Platform = new HeadlessPlatformServices(world.Log);

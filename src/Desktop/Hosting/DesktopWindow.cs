@@ -73,5 +73,15 @@ public sealed class DesktopWindow : IDisposable
         log.Info($"DesktopWindow: {(IsFullScreen ? "full screen" : "windowed")}, drawing at {w}x{h}");
     }
 
+    /// <summary>The window's size when windowed; in full screen it is kept for when the window returns.</summary>
+    public void SetWindowedSize(int width, int height, Log log)
+    {
+        windowedWidth = Math.Max(640, width);
+        windowedHeight = Math.Max(360, height);
+        if (IsFullScreen) return;
+        Raylib.SetWindowSize(windowedWidth, windowedHeight);
+        log.Info($"DesktopWindow: window set to {windowedWidth}x{windowedHeight}");
+    }
+
     public void Dispose() => Raylib.CloseWindow();
 }

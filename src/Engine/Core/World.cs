@@ -70,6 +70,8 @@ public sealed class World : IDisposable
     public bool FullScreen { get; set; }
     /// <summary>Set by the backend: called when the game asks for full screen or a window.</summary>
     public Action<bool>? FullScreenRequested;
+    /// <summary>Set by the backend: called when the game asks for a window of a given size.</summary>
+    public Action<int, int>? WindowSizeRequested;
     public bool QuitRequested { get; private set; }
     public int ObjectCount => Registry.Count;
 
@@ -137,6 +139,9 @@ public sealed class World : IDisposable
         FullScreen = on;
         FullScreenRequested?.Invoke(on);
     }
+
+    /// <summary>Asks the backend for a window of this size (it keeps it for when full screen ends).</summary>
+    public void RequestWindowSize(int width, int height) => WindowSizeRequested?.Invoke(width, height);
 
     public void Quit() => QuitRequested = true;
 

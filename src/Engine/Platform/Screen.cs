@@ -10,5 +10,8 @@ public static class Screen
     /// <summary>The modes the display offers, as the backend listed them (headless: the world's screen size).</summary>
     public static Resolution[] resolutions => World.Current.Resolutions.ToArray();
 
+    /// <summary>Asks for a window of this size; in full screen it applies once the window returns.</summary>
+    public static void SetWindowSize(int width, int height) => World.Current.RequestWindowSize(width, height);
+
     public static Resolution currentResolution => new(World.Current.ScreenWidth, World.Current.ScreenHeight);
 }

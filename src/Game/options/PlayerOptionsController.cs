@@ -2,7 +2,7 @@ namespace Tarn.Game;
 
 /// <summary>
 /// Keeps the player's options in the preference store and applies them: the sound-effects and music
-/// switches to the mixer, full screen to the window, and records the chosen resolution.
+/// switches to the mixer, full screen and the window size to the screen, and the language to the texts.
 /// </summary>
 public class PlayerOptionsController : Behaviour
 {
@@ -66,7 +66,7 @@ public class PlayerOptionsController : Behaviour
         if (mainMixer is not null)
             foreach (var group in new[] { GroupSFX, GroupMusic })
                 mainMixer.SetFloat(group + VolumeSuffix, PlayerPrefs.GetFloat(group + VolumeSuffix, 0f));
-        // The displayed language belongs to the localization manager; the stored choice is only read.
+        // The texts keep their own remembered language (the localization manager reads it when it starts).
         _ = PlayerPrefs.GetString(KeyLanguage, "");
     }
 
@@ -100,19 +100,46 @@ public class PlayerOptionsController : Behaviour
 
     public bool IsFullScreenOn() => Screen.fullScreen;
 
-    public void SetLanguage(Language language) => _ = languageLocaleCodes[language];
+    /// <summary>The game's texts offer Chinese and English; any other choice is refused with a warning.</summary>
+    public void SetLanguage(Language language)
+    {
+        var code = languageLocaleCodes[language];
+        string? textCode = language switch
+        {
+            Language.Chinese => LocalizationManager.CHINESE,
+            Language.English => LocalizationManager.ENGLISH,
+            _ => null,
+        };
+        if (textCode is null)
+        {
+            Debug.LogWarning($"PlayerOptionsController.SetLanguage: the game has no {language} texts.");
+            return;
+        }
+        PlayerPrefs.SetString(KeyLanguage, code);
+        PlayerPrefs.Save();
+        LanguageSwitch.Apply(textCode);
+    }
 
-    public void SetLanguageString(string languageString) { }
+    public void SetLanguageString(string languageString)
+    {
+        if (localeCodeLanguages.TryGetValue(languageString, out var language)) SetLanguage(language);
+        else Debug.LogWarning($"PlayerOptionsController.SetLanguageString: unknown language code '{languageString}'.");
+    }
+
+    /// <summary>The language the texts are shown in now.</summary>
+    public static Language CurrentLanguage =>
+        LocalizationManager.GetInstance.language == LocalizationManager.CHINESE ? Language.Chinese : Language.English;
 
     public List<string> GetAvailableResolutionStrings() => resolutions.Select(r => $"{r.width}x{r.height}").ToList();
 
-    /// <summary>Records the choice only; the window keeps its size until the player restarts it.</summary>
+    /// <summary>Records the choice and sizes the window to it (in full screen, for when the window returns).</summary>
     public void SetResolutionIndex(int resolutionIndex)
     {
         if (resolutionIndex < 0 || resolutionIndex >= resolutions.Count) return;
         var (w, h) = resolutions[resolutionIndex];
         PlayerPrefs.SetString(KeyResolution, $"{w}x{h}");
         PlayerPrefs.Save();
+        Screen.SetWindowSize(w, h);
     }
 
     public void SetResolutionString(string resolutionString) =>

@@ -1,17 +1,24 @@
 namespace Tarn.Game;
 
 /// <summary>
-/// The options screen: switches for sound effects, music and full screen, the resolution and language
-/// lists. Each control sits under <see cref="controlsParent"/> at its area's name + "/Controls/" + the
-/// control's type name; an area the screen does not carry is simply not restored.
+/// The options screen: switches for sound effects, music, full screen and assist, the resolution and
+/// language lists, and the build line. Each control sits under <see cref="controlsParent"/> at its area's
+/// name + "/Controls/" + the control's type name; an area the screen does not carry is simply not restored.
 /// </summary>
 public class UIOptionsPanel : UIPanel
 {
     public const string AreaFullscreen = "Option Fullscreen", AreaResolution = "Option Resolution", AreaSFX = "SFX Option",
-        AreaMusic = "Option Music", AreaLanguage = "Option Language";
+        AreaMusic = "Option Music", AreaLanguage = "Option Language", AreaAssist = "Option Assist";
     /// <summary>The child label of a switch that says whether it is on.</summary>
     public const string ToggleStatePath = "Background/Text";
     public const string KeyOn = "On", KeyOff = "Off";
+
+    /// <summary>The language list's entries in order, each named in its own language.</summary>
+    public static readonly IReadOnlyList<(PlayerOptionsController.Language language, string name)> LanguageChoices = new[]
+    {
+        (PlayerOptionsController.Language.Chinese, "中文"),
+        (PlayerOptionsController.Language.English, "English"),
+    };
 
     public Dropdown? dropdownResolutions;
     public ITextLabel? textBuildInfo;
@@ -35,10 +42,17 @@ public class UIOptionsPanel : UIPanel
         }
         if (Control<Toggle>(AreaSFX) is { } sfx) Restore(sfx, controller?.IsSFXAudible() ?? true);
         if (Control<Toggle>(AreaMusic) is { } music) Restore(music, controller?.IsMusicAudible() ?? true);
+        if (Control<Toggle>(AreaAssist) is { } assist) Restore(assist, AssistMode.IsOn);
         if (Control<Dropdown>(AreaLanguage) is { } language)
         {
-            language.SetValueWithoutNotify(0);
-            dropdownResolutions?.RefreshShownValue();
+            if (language.options.Count != LanguageChoices.Count)
+            {
+                language.ClearOptions();
+                language.AddOptions(LanguageChoices.Select(c => c.name));
+            }
+            var current = PlayerOptionsController.CurrentLanguage;
+            language.SetValueWithoutNotify(System.Math.Max(0, LanguageChoices.ToList().FindIndex(c => c.language == current)));
+            language.RefreshShownValue();
         }
     }
 
@@ -70,8 +84,20 @@ public class UIOptionsPanel : UIPanel
         ShowToggleState(toggle);
     }
 
-    public void SetLanguage(Dropdown dropdown) =>
-        PlayerOptionsController.Instance?.SetLanguage((PlayerOptionsController.Language)dropdown.value);
+    public void SetAssistOn(Toggle toggle)
+    {
+        AssistMode.Set(toggle.isOn);
+        ShowToggleState(toggle);
+    }
+
+    /// <summary>The list's position names the language (the list offers only the game's two).</summary>
+    public void SetLanguage(Dropdown dropdown)
+    {
+        if (dropdown.value < 0 || dropdown.value >= LanguageChoices.Count) return;
+        var language = LanguageChoices[dropdown.value].language;
+        if (PlayerOptionsController.Instance is { } controller) controller.SetLanguage(language);
+        else LanguageSwitch.Apply(language == PlayerOptionsController.Language.Chinese ? LocalizationManager.CHINESE : LocalizationManager.ENGLISH);
+    }
 
     public void SetResolution(Dropdown dropdown) => PlayerOptionsController.Instance?.SetResolutionIndex(dropdown.value);
 
@@ -80,8 +106,8 @@ public class UIOptionsPanel : UIPanel
         if (textBuildInfo is not null) Application.clipboard = BuildInfoLine;
     }
 
-    /// <summary>The build line shown on the screen; the build step's record is not read here.</summary>
-    protected virtual string BuildInfoLine => "";
+    /// <summary>The build line shown on the screen.</summary>
+    protected virtual string BuildInfoLine => GameInfo.Title + " " + (typeof(UIOptionsPanel).Assembly.GetName().Version?.ToString(3) ?? "");
 
     // Every switch says plainly whether it is on, in the player's language.
     private static void ShowToggleState(Toggle toggle)
