@@ -26,6 +26,7 @@ public static class GameContent
         WeaponContent.Install,
         HudIcons.Install,
         HudChrome.Install,
+        PanelChrome.Install,
         BattleEndPreview.Install,
         PanelPreviewScenes.Install,
     };

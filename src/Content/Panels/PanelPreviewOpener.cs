@@ -1,17 +1,14 @@
 namespace Tarn.Content;
 
-/// <summary>Shows a preview scene's panel (or the battle's pause screen) once the scene has started.</summary>
+/// <summary>Opens a preview scene's panel once the scene has run a few frames.</summary>
 public sealed class PanelPreviewOpener : Behaviour
 {
-    public UIPanel? panel;
-    public bool pause;
+    public Action? open;
     private int frames;
 
-    // A few frames in, so the battle has set itself up before its pause screen opens.
+    // A few frames in, so a battle has set itself up before its screen opens.
     protected internal override void Update()
     {
-        if (++frames != 3) return;
-        if (pause) BattleController.For(this)?.panelPause?.Show(true);
-        else panel?.Show(true);
+        if (++frames == 3) open?.Invoke();
     }
 }
