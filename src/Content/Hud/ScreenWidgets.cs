@@ -19,13 +19,7 @@ public static class ScreenWidgets
     public static RectTransform Canvas(BattleController bc)
     {
         if (bc.transform.Find(CanvasName) is { } existing) return existing.gameObject.GetComponent<RectTransform>()!;
-        var go = new GameObject(CanvasName, bc.transform);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = 20;
-        var scaler = go.AddComponent<CanvasScaler>();
-        scaler.referenceResolution = BattleHudCanvas.ReferenceResolution;
-        scaler.matchWidthOrHeight = 0.5f;
-        return canvas.rectTransform;
+        return MenuCanvas.Build(CanvasName, bc.transform, sortingOrder: 20);
     }
 
     /// <summary>A full-screen shade that catches the pointer, so nothing behind a panel can be clicked.</summary>
