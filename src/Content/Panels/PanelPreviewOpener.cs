@@ -7,7 +7,7 @@ public sealed class PanelPreviewOpener : Behaviour
     private int frames;
 
     // A few frames in, so a battle has set itself up before its screen opens.
-    protected internal override void Update()
+    protected override void Update()
     {
         if (++frames == 3) open?.Invoke();
     }

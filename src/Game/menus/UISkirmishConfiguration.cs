@@ -128,7 +128,7 @@ public class UISkirmishConfiguration : UIPanel
 
     protected override void OnHidden() => LanguageSwitch.Changed -= OnLanguageChanged;
 
-    protected internal override void OnDestroy() => LanguageSwitch.Changed -= OnLanguageChanged;
+    protected override void OnDestroy() => LanguageSwitch.Changed -= OnLanguageChanged;
 
     private void OnLanguageChanged(string _)
     {
@@ -152,7 +152,7 @@ public class UISkirmishConfiguration : UIPanel
             if (toggle != toggleAll) toggle.isOn = true;
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (buttonLaunchBattle is not null) buttonLaunchBattle.interactable = !launched && IsValidConfiguration;
         ShowAllSelected(toggleUnitsAll, SkirmishLayout.Units);

@@ -8,15 +8,15 @@ public sealed class AssistRewardButton : Behaviour, IPointerEnterHandler, IPoint
 {
     public GameObject? tooltip;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         AssistMode.Changed += OnAssistChanged;
         Apply(AssistMode.IsOn);
     }
 
-    protected internal override void OnDestroy() => AssistMode.Changed -= OnAssistChanged;
+    protected override void OnDestroy() => AssistMode.Changed -= OnAssistChanged;
 
-    protected internal override void OnDisable() => tooltip?.SetActive(false);
+    protected override void OnDisable() => tooltip?.SetActive(false);
 
     // Another world's switch (tests run several) leaves this one alone.
     private void OnAssistChanged(bool on)
