@@ -8,7 +8,7 @@ namespace Tarn.Content;
 public static class PauseScreen
 {
     public const string Name = "Pause Screen";
-    public static readonly Vector2 BoxSize = new(760, 940);
+    public static readonly Vector2 BoxSize = new(760, 870);
 
     public static UIPanelPause Build(Transform screens, GameObject hud)
     {

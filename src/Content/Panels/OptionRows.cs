@@ -6,7 +6,7 @@ namespace Tarn.Content;
 /// </summary>
 public static class OptionRows
 {
-    public const float Width = 640f, Step = 74f;
+    public const float Width = 640f, Step = 66f;
     public const int Count = 6;
     /// <summary>The rows' height including the assist explanation under them.</summary>
     public const float Height = Count * Step + 60f;

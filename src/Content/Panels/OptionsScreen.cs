@@ -8,7 +8,7 @@ namespace Tarn.Content;
 public static class OptionsScreen
 {
     public const string Name = "Options Screen";
-    public static readonly Vector2 BoxSize = new(760, 860);
+    public static readonly Vector2 BoxSize = new(760, 820);
 
     /// <param name="parent">a node of the menu's canvas the screen covers</param>
     /// <param name="originator">the menu panel that opens it (it rests while the screen is shown)</param>

@@ -9,8 +9,8 @@ namespace Tarn.Content;
 /// </summary>
 public static class SkirmishConfigurationScreen
 {
-    public static readonly Vector2 BoxSize = new(1760, 980);
-    public const float ColumnA = -620f, ColumnB = -60f, ColumnC = 560f;
+    public static readonly Vector2 BoxSize = new(1640, 880);
+    public const float ColumnA = -580f, ColumnB = -60f, ColumnC = 530f;
 
     public static readonly Template Template1917 = new("Skirmish Configuration 1917", parent => Build(Tarnhold.Game.One, parent));
     public static readonly Template Template1944 = new("Skirmish Configuration 1944", parent => Build(Tarnhold.Game.Two, parent));
@@ -39,9 +39,9 @@ public static class SkirmishConfigurationScreen
         if (era == Tarnhold.Game.One) SkirmishSections.Field1917(panel, dialog);
         else SkirmishSections.Maps1944(panel, dialog);
 
-        float bottom = -BoxSize.Y / 2 + 60;
-        panel.closeButton = ScreenWidgets.TextButton("Back", dialog, new Vector2(-520, bottom), new Vector2(340, 68), ScreenWidgets.Text("Back"), () => { });
-        panel.buttonLaunchBattle = ScreenWidgets.TextButton("Launch", dialog, new Vector2(520, bottom), new Vector2(340, 68), ScreenWidgets.Text("Launch Battle"), panel.OnButtonLaunchBattle);
+        float bottom = -BoxSize.Y / 2 + 58;
+        panel.closeButton = ScreenWidgets.TextButton("Back", dialog, new Vector2(-480, bottom), new Vector2(340, 68), ScreenWidgets.Text("Back"), () => { });
+        panel.buttonLaunchBattle = ScreenWidgets.TextButton("Launch", dialog, new Vector2(480, bottom), new Vector2(340, 68), ScreenWidgets.Text("Launch Battle"), panel.OnButtonLaunchBattle);
         panel.defaultSelection = panel.buttonLaunchBattle;
         return root.gameObject;
     }

@@ -31,7 +31,8 @@ public static class SkirmishWidgets
         var toggle = face.gameObject.AddComponent<Toggle>();
         toggle.targetGraphic = face;
         toggle.graphic = ChosenPlate(face.transform, size);
-        ScreenWidgets.Caption("Text", face.transform, centre, Vector2.Zero, size - new Vector2(16, 8), 26, TextAlignment.MiddleCenter, text);
+        var label = ScreenWidgets.Caption("Text", face.transform, centre, Vector2.Zero, size - new Vector2(16, 8), 26, TextAlignment.MiddleCenter, text);
+        label.wrap = true; // a long name shrinks onto two lines rather than running out of its button
         Join(toggle, group, on);
         return toggle;
     }
@@ -49,6 +50,7 @@ public static class SkirmishWidgets
         image.preserveAspect = true;
         var label = ScreenWidgets.Caption("Text", face.transform, new Vector2(0.5f, 0f), new Vector2(0, 22), new Vector2(size.X - 8, 36), 21, TextAlignment.MiddleCenter, text);
         label.minFontSize = 14;
+        label.wrap = true;
         Join(toggle, group, on);
         return toggle;
     }
@@ -71,7 +73,7 @@ public static class SkirmishWidgets
         Action<string> onChanged, Action<string>? onEndEdit, Action<int> onStep)
     {
         var row = BattleHudCanvas.Rect(name, parent, centre, position, new Vector2(480, 60), centre);
-        ScreenWidgets.Caption("Caption", row.transform, new Vector2(0, 0.5f), new Vector2(100, 0), new Vector2(200, 56), 26, TextAlignment.MiddleLeft, caption);
+        ScreenWidgets.Caption("Caption", row.transform, new Vector2(0, 0.5f), new Vector2(118, 0), new Vector2(236, 56), 26, TextAlignment.MiddleLeft, caption);
         ScreenWidgets.TextButton("Less", row.transform, new Vector2(40, 0), new Vector2(60, 56), "−", () => onStep(-step));
         ScreenWidgets.TextButton("More", row.transform, new Vector2(210, 0), new Vector2(60, 56), "+", () => onStep(step));
 

@@ -91,6 +91,7 @@ public class ResourcePointsAreaTests
     public void Each_reward_adds_exactly_200_points_once(bool withHostBridge)
     {
         using var x = new Fixture(withHostBridge);
+        AssistMode.Set(true); // the film-strip button shows only with the Assist option on
         var before = x.Points.AvailablePoints;
 
         x.area.addButton!.OnPointerClick(new PointerEventData { button = 0 });

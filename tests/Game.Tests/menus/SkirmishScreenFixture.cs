@@ -8,19 +8,20 @@ namespace Tarn.Game.Tests.menus;
 /// </summary>
 public sealed class SkirmishScreenFixture : IDisposable
 {
-    public readonly World world = new(new WorldOptions { Seed = 3, ScreenWidth = 1920, ScreenHeight = 1080 });
+    public readonly World world;
     public readonly HeadlessRunner runner;
     public readonly MemoryLogSink log = new();
     public readonly GameObject menu;
     public UISkirmishConfiguration panel = null!;
 
-    public SkirmishScreenFixture(Tarnhold.Game era, bool open = true)
+    public SkirmishScreenFixture(Tarnhold.Game era, bool open = true, int width = 1920, int height = 1080, string language = LocalizationManager.ENGLISH)
     {
+        world = new World(new WorldOptions { Seed = 3, ScreenWidth = width, ScreenHeight = height });
         world.Log.AddSink(log);
         CampaignController.Destroy();
         BattleController.SkirmishSettings.Clear();
         GameContent.Install(world);
-        LocalizationManager.GetInstance.language = LocalizationManager.ENGLISH;
+        LocalizationManager.GetInstance.language = language;
         runner = new HeadlessRunner(world, 1 / 60f);
         world.Input.mousePresent = true;
         GameObject? resting = null;
