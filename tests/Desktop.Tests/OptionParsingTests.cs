@@ -23,7 +23,7 @@ public class OptionParsingTests
     [InlineData("--screenshot a.bmp --frames 3", "path ending in .png")]
     [InlineData("--screenshot a.png --frames 0", "--frames must be at least 1")]
     [InlineData("--frames 5", "--frames only applies with --screenshot")]
-    [InlineData("--seed", "Required argument missing for option: '--seed'")]
+    [InlineData("--seed", "--seed needs a value")]
     [InlineData("--seed --windowed", "--seed needs a value")]
     [InlineData("--seed 1.5", "--seed needs a whole number, got '1.5'")]
     [InlineData("--windowed --fullscreen", "cannot both be given")]

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 
 namespace Tarn.Desktop;
 
@@ -11,7 +12,14 @@ public static class UsageErrorReport
     public static string Describe(ParseResult parsed)
     {
         var command = parsed.CommandResult.Command;
-        if (parsed.UnmatchedTokens.Count == 0) return parsed.Errors[0].Message;
+        if (parsed.UnmatchedTokens.Count == 0)
+        {
+            var first = parsed.Errors[0];
+            // The same words as for a value that is itself an option ("--seed --windowed").
+            return first.SymbolResult is OptionResult { Tokens.Count: 0 } missing && missing.Option.Arity.MinimumNumberOfValues > 0
+                ? $"{missing.Option.Name} needs a value"
+                : first.Message;
+        }
 
         var token = parsed.UnmatchedTokens[0];
         var names = command.Options.SelectMany(o => o.Aliases.Prepend(o.Name)).Concat(command.Subcommands.Select(c => c.Name));

@@ -1,6 +1,9 @@
 namespace Tarn.Desktop;
 
-/// <summary>A message in the middle of the screen, for when there is nothing else to show; long lines wrap at word breaks.</summary>
+/// <summary>
+/// A message in the middle of the screen, for when there is nothing else to show, with an optional smaller
+/// detail below it; long lines wrap at word breaks and the detail's own line breaks are kept.
+/// </summary>
 public sealed class MessageOverlay : IScreenOverlay
 {
     private const float Size = 28f, DetailSize = 20f, LineGap = 6f;
@@ -37,7 +40,10 @@ public sealed class MessageOverlay : IScreenOverlay
         }
     }
 
-    private IEnumerable<string> Wrap(string text, float size, float maxWidth)
+    private IEnumerable<string> Wrap(string text, float size, float maxWidth) =>
+        text.Split('\n', StringSplitOptions.RemoveEmptyEntries).SelectMany(paragraph => WrapParagraph(paragraph, size, maxWidth));
+
+    private IEnumerable<string> WrapParagraph(string text, float size, float maxWidth)
     {
         var line = "";
         foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
