@@ -20,7 +20,7 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Opens the window; throws <see cref="CommandFailedException"/> when there is no display to open it on.</summary>
     public static DesktopWindow Open(string title, bool resizable, bool vsync, int targetFps)
     {
-        DisplayProbe.ThrowIfUnavailable();
+        using var display = DisplayProbe.Connect();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (resizable) flags |= ConfigFlags.ResizableWindow;

@@ -3,26 +3,40 @@ using System.Runtime.InteropServices;
 namespace Tarn.Desktop;
 
 /// <summary>
-/// Whether a window can be opened, asked before raylib tries: when its window library cannot reach a
-/// display it carries on and crashes, so the program checks the X display itself first.
+/// A connection to the X display, made before raylib opens its window: when its window library cannot
+/// reach a display it carries on and crashes, so the program asks first. Keep it open until the window is
+/// open: an X server whose last client leaves resets itself and refuses connections for a moment, which
+/// under xvfb-run is the window's own connection.
 /// </summary>
-public static partial class DisplayProbe
+public sealed partial class DisplayProbe : IDisposable
 {
-    /// <summary>Null when the display can be opened; otherwise why not, for "cannot open a window: ...".</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable("DISPLAY"), TryOpenX);
+    private IntPtr display;
 
-    /// <summary>The same with the display name and the X connection passed in (null from <paramref name="open"/> when it cannot be asked).</summary>
-    public static string? Problem(string? display, Func<bool?> open)
+    private DisplayProbe(IntPtr display) { this.display = display; }
+
+    /// <summary>Connects, or throws <see cref="CommandFailedException"/> with "cannot open a window: ...".</summary>
+    public static DisplayProbe Connect()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (string.IsNullOrWhiteSpace(display)) return "no display (DISPLAY is not set; run the game in a desktop session, or under xvfb-run)";
-        return open() == false ? $"no display (the X display '{display}' cannot be opened)" : null;
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return new DisplayProbe(IntPtr.Zero);
+        var name = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(name))
+            throw Refused("no display (DISPLAY is not set; run the game in a desktop session, or under xvfb-run)");
+        IntPtr connection;
+        try { connection = XOpenDisplay(IntPtr.Zero); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return new DisplayProbe(IntPtr.Zero); // no X library to ask: the window library will say
+        }
+        if (connection == IntPtr.Zero) throw Refused($"no display (the X display '{name}' cannot be opened)");
+        return new DisplayProbe(connection);
     }
 
-    /// <summary>Ends the run with one line when no window can be opened.</summary>
-    public static void ThrowIfUnavailable()
+    private static CommandFailedException Refused(string reason) => new($"cannot open a window: {reason}");
+
+    public void Dispose()
     {
-        if (Problem() is { } problem) throw new CommandFailedException($"cannot open a window: {problem}");
+        if (display != IntPtr.Zero) XCloseDisplay(display);
+        display = IntPtr.Zero;
     }
 
     [LibraryImport("libX11.so.6")]
@@ -30,19 +44,4 @@ public static partial class DisplayProbe
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(IntPtr display);
-
-    private static bool? TryOpenX()
-    {
-        try
-        {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return false;
-            XCloseDisplay(display);
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null; // no X library to ask: leave it to the window library
-        }
-    }
 }

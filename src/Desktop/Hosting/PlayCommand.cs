@@ -31,7 +31,7 @@ public sealed class PlayCommand : IProgramCommand
         PathChecks.RequireFileOrMissing(prefsPath, PrefsSource(options));
         if (options.LogPath is not null) PathChecks.RequireWritable(options.LogPath, "--log");
         if (options.ScreenshotPath is not null) PathChecks.RequireWritable(options.ScreenshotPath, "--screenshot");
-        DisplayProbe.ThrowIfUnavailable();
+        using var display = DisplayProbe.Connect();
 
         int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
         using var world = new World(new WorldOptions { Seed = seed, PrefsPath = prefsPath, LogToConsole = true });
