@@ -2,42 +2,23 @@ using System.Collections;
 
 namespace Tarn.Game;
 
-// A timed defence: hold out for the set minutes, then the enemy stops sending squads and the battle is
-// won once the last of the attackers is gone.
+// The battle's access to its timed defence, whose state and routine live in TimedDefense.
 public partial class BattleController
 {
-    public const float TimedDefenseTick = 0.1f;
+    public const float TimedDefenseTick = TimedDefense.Tick;
+
+    /// <summary>The defence timer of this battle (its minutes are 0 for a battle without one).</summary>
+    public TimedDefense TimedDefense { get; } = new();
+
+    /// <summary>Minutes to hold out; 0 for a battle without a timer.</summary>
+    public int timedDefenseMinutes { get => TimedDefense.minutes; set => TimedDefense.minutes = value; }
+    public float timedDefenseMissionStartTime { get => TimedDefense.startTime; set => TimedDefense.startTime = value; }
+    public bool IsTimedDefenseMission => TimedDefense.IsMission;
+    public float TimedDefenseSecondsElapsed => TimedDefense.SecondsElapsed;
+    public float TimedDefenseSecondsRemaining => TimedDefense.SecondsRemaining;
 
     /// <summary>Whole seconds as "mm:ss", rounded half to even.</summary>
-    public static string FormatMissionTime(float seconds)
-    {
-        var whole = System.Math.Max(0, (int)System.Math.Round(seconds, MidpointRounding.ToEven));
-        return $"{whole / 60:00}:{whole % 60:00}";
-    }
+    public static string FormatMissionTime(float seconds) => TimedDefense.FormatTime(seconds);
 
-    protected internal IEnumerator DoTimedDefenseMission()
-    {
-        yield return new WaitForSeconds(1f);
-        ShowQuickMessage("DEFENSE MISSION ANNOUNCEMENT");
-        timedDefenseMissionStartTime = Time.timeSinceLevelLoad;
-        textMissionTime?.SetActive(true);
-
-        while (!IsBattleWon && TimedDefenseSecondsRemaining > 0f)
-        {
-            yield return new WaitForSeconds(TimedDefenseTick);
-            if (textMissionTime?.GetComponent<ITextLabel>() is { } label)
-                label.text = FormatMissionTime(TimedDefenseSecondsRemaining);
-        }
-
-        textMissionTime?.SetActive(false);
-        if (IsBattleWon) yield break;
-
-        if (AIControllerForArmy(EnemyArmy) is { } enemyAI) enemyAI.spawning = false;
-        if (AllEnemySquads.Any()) ShowQuickMessage("FINISH THEM OFF", minor: true);
-
-        while (!IsBattleWon && AllEnemySquads.Any())
-            yield return new WaitForSeconds(TimedDefenseTick);
-
-        if (!IsBattleWon) SetArmyVictorious(army, VictoryType.Survival);
-    }
+    protected internal IEnumerator DoTimedDefenseMission() => TimedDefense.Run(this, textMissionTime);
 }

@@ -15,7 +15,6 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     public Tarnhold.Army army = Tarnhold.Army.Ally;
     public bool isSkirmish = true;
     public bool isTestLevel;
-    public int timedDefenseMinutes;
     public bool forceShowTutorialText;
     public int initialObjectiveSquadCount;
     public Difficulty difficulty = Difficulty.Medium;
@@ -115,7 +114,6 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     public VictoryType victoryType = VictoryType.None;
     public Tarnhold.Army? victoryArmy;
     public double missionVictoryTime = -1;
-    public float timedDefenseMissionStartTime;
     public Routine? userSelectionRoutine;
     public Action<int>? userSelectionCallback;
 
@@ -315,9 +313,6 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     public BattleStats BattleStats => battleStats;
     public bool IsBattleWon => victoryType != VictoryType.None;
     public bool ArmyControlInputLocked => false;
-    public bool IsTimedDefenseMission => timedDefenseMinutes > 0;
-    public float TimedDefenseSecondsElapsed => Time.timeSinceLevelLoad - timedDefenseMissionStartTime;
-    public float TimedDefenseSecondsRemaining => timedDefenseMinutes * 60f - TimedDefenseSecondsElapsed;
 
     /// <summary>Whole seconds from the scene's start to the decision, or to now while undecided.</summary>
     public int MissionDuration => (int)(missionVictoryTime >= 0 ? missionVictoryTime : Time.timeSinceLevelLoad);
