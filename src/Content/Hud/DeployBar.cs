@@ -20,6 +20,13 @@ public static class DeployBar
     // The number row belongs to the selected squad's commands; the function keys are free for deploying.
     private static readonly KeyCode[] keys = { KeyCode.F1, KeyCode.F2, KeyCode.F3, KeyCode.F4, KeyCode.F5, KeyCode.F6, KeyCode.F7, KeyCode.F8 };
 
+    /// <summary>The function key of the row's button at <paramref name="index"/>, counting shown buttons from the left.</summary>
+    public static KeyCode KeyFor(int index) => index >= 0 && index < keys.Length ? keys[index] : KeyCode.None;
+
+    /// <summary>The keys of a row of <paramref name="buttons"/> buttons, as the tutorial names them: "F1–F7".</summary>
+    public static string KeyRange(int buttons) =>
+        buttons <= 1 ? KeyFor(0).ToString() : $"{KeyFor(0)}–{KeyFor(System.Math.Min(buttons, keys.Length) - 1)}";
+
     /// <summary>The squad types that get a button in an era, in row order.</summary>
     public static IReadOnlyList<Tarnhold.SquadType> ButtonTypes(Tarnhold.Game era) =>
         order.Where(t => era == Tarnhold.Game.Two || (t != Tarnhold.SquadType.Mortar && t != Tarnhold.SquadType.Bazooka)).ToList();

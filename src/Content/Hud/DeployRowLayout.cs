@@ -2,15 +2,20 @@ namespace Tarn.Content;
 
 /// <summary>
 /// Keeps the deployment row packed: the battle hides the buttons of squad types it does not offer, and
-/// the buttons left (then the reward button) close up from the left edge without gaps.
+/// the buttons left (then the reward button) close up from the left edge without gaps. Their function
+/// keys follow the packed order, so the row always reads F1, F2, ... with no key skipped.
 /// </summary>
 public sealed class DeployRowLayout : Behaviour
 {
     public float step = DeployBar.ButtonSize + DeployBar.Spacing;
 
+    /// <summary>How many deployment buttons the row shows.</summary>
+    public int ShownButtons { get; private set; }
+
     protected override void LateUpdate()
     {
         float x = 0;
+        int buttons = 0;
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++) // by index: every frame, without an enumerator
         {
@@ -19,6 +24,16 @@ public sealed class DeployRowLayout : Behaviour
             var p = rt.anchoredPosition;
             if (p.X != x) rt.anchoredPosition = new Vector2(x, p.Y);
             x += step;
+            if (child.gameObject.GetComponent<HUDDeployControl>() is { } control) NumberKey(control, buttons++);
         }
+        ShownButtons = buttons;
+    }
+
+    private static void NumberKey(HUDDeployControl control, int index)
+    {
+        var key = DeployBar.KeyFor(index);
+        if (control.shortcutKey == key) return;
+        control.shortcutKey = key;
+        if (control.transform.Find("Key")?.gameObject.GetComponent<Label>() is { } hint) hint.text = key.ToString();
     }
 }

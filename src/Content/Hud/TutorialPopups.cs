@@ -9,6 +9,9 @@ public static class TutorialPopups
     public const string HostName = "Tutorial";
     public static readonly Vector2 Size = new(460, 132);
 
+    /// <summary>The lesson that names the deployment keys, which depend on how many buttons the map shows.</summary>
+    public const string DeployKeysLesson = "Tutorial Deploy 1944";
+
     public static IReadOnlyList<string> Keys(Tarnhold.Game era) => era == Tarnhold.Game.One
         ? new[] { "Tutorial Deploy 1917", "Tutorial Support 1917", "Tutorial Win 1917" }
         : new[] { "Tutorial Deploy 1944", "Tutorial Orders 1944", "Tutorial Win 1944" };
@@ -25,6 +28,12 @@ public static class TutorialPopups
             var text = BattleHudCanvas.Label("Text", plate.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Size - new Vector2(40, 28), 22, TextAlignment.MiddleLeft);
             text.color = new Color(1f, 0.95f, 0.82f, 1f);
             text.text = loc.GetValue(key);
+            if (key == DeployKeysLesson)
+            {
+                var tip = host.gameObject.AddComponent<DeployTipText>(); // the host stays active while its lessons hide
+                (tip.key, tip.label) = (key, text);
+                tip.row = hud.Find(DeployBar.RowName)?.gameObject.GetComponent<DeployRowLayout>();
+            }
             plate.gameObject.AddComponent<UIPopup>();
         }
         var controller = host.gameObject.AddComponent<HUDPopupsController>();

@@ -94,6 +94,27 @@ public class DeployBarSceneTests
     }
 
     [Theory]
+    [InlineData("Battle_Skirmish_2", "F1–F8")]
+    [InlineData("Battle_Skirmish_4", "F1–F7")] // no tanks among the hedges
+    public void The_shown_buttons_take_the_function_keys_in_order_and_the_lesson_names_that_range(string map, string range)
+    {
+        using var s = new Scene(map);
+        var shown = s.bc.GetComponentsInChildren<HUDDeployControl>().OrderBy(b => b.GetComponent<RectTransform>()!.anchoredPosition.X).ToList();
+        Assert.Equal(Enumerable.Range(0, shown.Count).Select(i => (KeyCode?)(KeyCode.F1 + i)), shown.Select(b => b.shortcutKey));
+        Assert.Equal(shown.Select(b => b.shortcutKey.ToString()), shown.Select(b => b.transform.Find("Key")!.gameObject.GetComponent<Label>()!.text));
+        var lesson = s.bc.GetComponentsInChildren<DeployTipText>(includeInactive: true).Single();
+        Assert.Contains(range, lesson.label!.text);
+        Assert.DoesNotContain("{0}", lesson.label.text);
+
+        var last = shown[^1];
+        s.world.Input.SetKey(last.shortcutKey!.Value, true);
+        s.runner.Frames(1);
+        s.world.Input.SetKey(last.shortcutKey!.Value, false);
+        s.runner.Frames(1);
+        Assert.True(last.IsSelecting);
+    }
+
+    [Theory]
     [InlineData("Battle_Skirmish_4", Tarnhold.Army.Axis, BattleController.Difficulty.Hard)]
     [InlineData("Battle_Skirmish_Medium", Tarnhold.Army.Axis, BattleController.Difficulty.Easy)]
     public void A_skirmish_started_from_the_command_line_plays_the_chosen_side_with_every_squad_type(string map, Tarnhold.Army army, BattleController.Difficulty difficulty)
