@@ -6,12 +6,22 @@ namespace Tarn.Content;
 /// </summary>
 public sealed class BattleLineup : Behaviour
 {
+    /// <summary>Instead: a squad of each army just short of the first screen's trenches, so they jump in.</summary>
+    public bool inTrenches;
+
     protected override void Start() => StartCoroutine(LineUp());
 
     private System.Collections.IEnumerator LineUp()
     {
         yield return null;
         if (BattleController.For(this) is not { } bc) yield break;
+        if (inTrenches)
+        {
+            foreach (var ai in bc.GetComponents<ArmyAIController>()) ai.isAIActive = false;
+            Spawn(bc, bc.Army, Tarnhold.SquadType.Riflemen, 0, bc.mapLeft + 7f);
+            Spawn(bc, bc.EnemyArmy, Tarnhold.SquadType.Riflemen, 0, bc.mapLeft + 22f);
+            yield break;
+        }
         var left = bc.mapLeft;
         var types = new[] { Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.MachineGun, Tarnhold.SquadType.Officer };
         for (int lane = 0; lane <= bc.maxLane; lane++)

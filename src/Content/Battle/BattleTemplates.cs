@@ -42,6 +42,7 @@ public sealed class BattleTemplates
         WeaponFittings.Attach(soldier);
         SoldierRig.AddTo(go, soldier);
         SoldierClickArea.Attach(go);
+        TrenchLipView.AddTo(go, soldier);
         return go;
     });
 
@@ -60,6 +61,8 @@ public sealed class BattleTemplates
         cover.defenseLevel = THCover.DefenseLevel.High;
         cover.maxOccupants = 2;
         SetArea(go, cover, FieldArt.TrenchWidth * 0.9f);
+        // Down in the cut, close to its far wall, with the rifle laid over the far parapet.
+        cover.occupantInset = FieldArt.TrenchWidth * 0.45f - 0.04f;
         var visual = LaneVisual(go, art.Trench(level.era, variant++), "Actors - Ground", FieldArt.LaneHeight);
         if (level.era == Tarnhold.Game.One)
         {

@@ -41,7 +41,7 @@ public partial class Soldier
         yield return null;
 
         LogState("");
-        var target = GetStaggeredDestinationX(cover.visualNear(direction));
+        var target = GetStaggeredDestinationX(cover.visualNear(direction) + cover.occupantInset * direction);
         while (BehindOf(target))
         {
             MoveForward(true, false, 1f);

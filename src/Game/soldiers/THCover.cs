@@ -18,6 +18,8 @@ public class THCover : FieldArea
     public int coverDirection;
     public bool playerBlocked;
     public int maxOccupants = 1;
+    /// <summary>How far past its near edge occupants stand: in a trench they stand down in the cut, not on the parapet.</summary>
+    public float occupantInset;
     public Template? controlsTemplate;
     public GameObject? controlsLocation;
     public readonly List<Squad> occupants = new();

@@ -28,6 +28,7 @@ public sealed class BattleArt
     public Sprite Tank(Tarnhold.Game era, Tarnhold.Army army) => atlas[$"tank/{era}/{army}"];
     public Sprite Bunker => atlas["bunker"];
     public Sprite Trench(Tarnhold.Game era, int variant) => atlas[$"trench/{era}/{Variant(variant)}"];
+    public Sprite TrenchLip(Tarnhold.Game era) => atlas[$"trenchLip/{era}"];
     public Sprite Wire(Tarnhold.Game era, int variant) => atlas[$"wire/{era}/{Variant(variant)}"];
     public Sprite Mine(Tarnhold.Game era) => atlas[$"mine/{era}"];
     public Sprite Cover(Tarnhold.Game era, CoverKind kind, int variant) => atlas[$"cover/{era}/{kind}/{Variant(variant)}"];
@@ -65,6 +66,9 @@ public sealed class BattleArt
                         c => CoverArt.Paint(c, era, kind, seed * 7 + (int)kind));
                 }
             }
+            int lipHeight = FieldArt.PixelsFor(FieldArt.TrenchLipBelow + FieldArt.TrenchLipAbove);
+            b.Draw($"trenchLip/{era}", FieldArt.PixelsFor(2 * FieldArt.TrenchCutHalfWidth + 0.04f), lipHeight,
+                new Vector2(0.5f, FieldArt.TrenchLipBelow * FieldArt.PixelsPerUnit / lipHeight), FieldArt.PixelsPerUnit, c => FieldArt.TrenchLip(c, era));
             b.Draw($"mine/{era}", 48, 40, new Vector2(0.5f, 6f / 40), FieldArt.PixelsPerUnit, c => FieldArt.Mine(c, era));
         }
         b.Draw("bunker", VehicleArt.BunkerWidth, VehicleArt.BunkerHeight, VehicleArt.BunkerPivot, VehicleArt.PixelsPerUnit, VehicleArt.Bunker);

@@ -13,6 +13,10 @@ public static class FieldArt
     /// <summary>How far beyond the lane's edges the earthworks reach, so they read as crossing it.</summary>
     public const float Overhang = 0.12f;
     public const float TrenchWidth = 1.2f, WireWidth = 0.8f;
+    /// <summary>Half the width of a trench's cut, between its two sandbag parapets.</summary>
+    public const float TrenchCutHalfWidth = 0.27f;
+    /// <summary>The front of a trench bay, drawn over a man standing in the cut: how far it reaches below and above his feet.</summary>
+    public const float TrenchLipBelow = 0.14f, TrenchLipAbove = 0.2f;
 
     public static int PixelsFor(float units) => (int)MathF.Ceiling(units * PixelsPerUnit);
 
@@ -43,6 +47,30 @@ public static class FieldArt
         // sandbag parapets
         Sandbags.Column(c, -0.6f, -0.27f, bottom, top, 2, f.sandbag, r);
         Sandbags.Column(c, 0.27f, 0.6f, bottom, top, 2, f.sandbag, r);
+    }
+
+    /// <summary>
+    /// The near wall of the cut where a man stands in it, with a low row of sandbags on its lip: drawn in
+    /// front of him, it hides his legs so only his chest, head and rifle show above the trench.
+    /// The origin is the ground at his feet.
+    /// </summary>
+    public static void TrenchLip(VectorCanvas c, Tarnhold.Game era)
+    {
+        var f = FieldPalette.For(era);
+        var r = new ArtRandom(71 + (int)era);
+        c.SetUnits(new Vector2(c.width / 2f, c.height - TrenchLipBelow * PixelsPerUnit), PixelsPerUnit);
+        float half = TrenchCutHalfWidth + 0.01f, top = TrenchLipAbove - 0.09f;
+        var earth = new VectorPath().MoveTo(-half, -TrenchLipBelow + 0.02f)
+            .LineTo(half, -TrenchLipBelow + 0.01f).LineTo(half, top).LineTo(-half, top).Close();
+        c.Fill(earth, Tarn.Engine.Paint.Linear(new Vector2(-half, 0), new Vector2(half, 0),
+            new GradientStop(0, f.mudDark), new GradientStop(0.5f, ArtShade.Shade(f.mud, 0.62f)), new GradientStop(1, f.mudDark)));
+        // the shadowed foot of the wall, where it meets the duckboards
+        c.FillRect(-half, -TrenchLipBelow + 0.01f, 2 * half, 0.035f, ArtShade.Shade(f.mudDark, 0.7f));
+        for (int i = 0; i < 3; i++)
+        {
+            float w = 2 * half / 2.6f;
+            Sandbags.Sack(c, new Vector2(-half + w * (0.5f + i * 0.8f), top + 0.035f), new Vector2(w, 0.085f), f.sandbag, r);
+        }
     }
 
     public static void Wire(VectorCanvas c, Tarnhold.Game era, int seed)
