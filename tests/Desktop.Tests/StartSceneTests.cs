@@ -18,6 +18,6 @@ public class StartSceneTests
     public void An_unknown_requested_scene_is_refused_with_the_names_that_exist()
     {
         var e = Assert.Throws<UsageException>(() => StartScene.Choose("mainmenu", new[] { "MainMenu", "FieldBackdrop" }));
-        Assert.Contains("no scene named 'mainmenu' (registered scenes: FieldBackdrop, MainMenu)", e.Message);
+        Assert.EndsWith("no scene named 'mainmenu' (registered scenes: FieldBackdrop, MainMenu); did you mean MainMenu?", e.Message);
     }
 }

@@ -17,7 +17,9 @@ public static class StartScene
         {
             if (names.Contains(requested)) return requested;
             var known = names.Count == 0 ? "none are registered" : "registered scenes: " + string.Join(", ", names.Order(StringComparer.Ordinal));
-            throw new UsageException($"--scene: no scene named '{requested}' ({known})");
+            var near = NameSuggestions.Near(requested, names);
+            var hint = near.Count == 0 ? "" : $"; did you mean {string.Join(" or ", near)}?";
+            throw new UsageException($"--scene: no scene named '{requested}' ({known}){hint}");
         }
         if (names.Contains(MainMenu)) return MainMenu;
         if (names.Contains(Backdrop)) return Backdrop;
