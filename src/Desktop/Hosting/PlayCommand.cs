@@ -48,6 +48,7 @@ public sealed class PlayCommand : IProgramCommand
         try
         {
             using var host = DesktopHost.Open(world, options.WindowMode, GameContent.ResourceFolder);
+            display.Dispose(); // the window has its own connection now
             if (scene is not null) world.Scenes.LoadScene(scene);
             else
             {
