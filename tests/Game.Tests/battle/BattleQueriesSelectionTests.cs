@@ -68,7 +68,7 @@ public class BattleQueriesSelectionTests
     {
         using var f = new BattleQueriesFixture();
         f.bc.hudAirTargeting = new GameObject("Air").AddComponent<HUDAirTargeting>();
-        f.bc.hudAirTargeting.isTargeting = aimingAirStrike;
+        f.bc.hudAirTargeting.targetHostingArmy = aimingAirStrike ? Tarnhold.Army.Ally : null;
         var squad = f.SpawnAt(Ally, 0f);
         f.bc.OnSquadSelectionToggleAttempt(squad);
 

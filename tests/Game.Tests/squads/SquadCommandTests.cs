@@ -159,7 +159,7 @@ public class SquadCommandTests
         var officer = f.Place(Ally, 0f, 1, Tarnhold.SquadType.Officer);
 
         officer.FireAirSupport(new Vector2(4f, -2f));
-        f.playerPlane.isSweeping = true;
+        f.playerPlane.gameObject.SetActive(true);
         Assert.False(officer.MayAirSupport());
         officer.FireAirSupport(new Vector2(6f, -2f));
 
