@@ -24,6 +24,7 @@ public static class GameContent
         SoldierContent.Install,
         BattleScenes.Install,
         WeaponContent.Install,
+        AircraftSounds.Install,
         HudIcons.Install,
         HudChrome.Install,
         PanelChrome.Install,

@@ -36,6 +36,7 @@ public sealed class BattleSceneAssembly
         DeployBar.Build(bc, level);
         BattleScreens.Build(bc, level);
         CommandHud.Build(bc, level.era);
+        SupportScene.Build(bc, level);
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
         bc.battleWeaponParameters.LoadNamedSets(level.era);

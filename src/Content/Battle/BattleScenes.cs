@@ -13,5 +13,6 @@ public static class BattleScenes
         foreach (var name in LevelLibrary.SceneNamesIn(GameContent.ResourceFolder))
             world.Scenes.Register(name, _ => BattleSceneBuilder.Build(name));
         BattleLineupScenes.Install(world);
+        SupportShowcaseScenes.Install(world);
     }
 }

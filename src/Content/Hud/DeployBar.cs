@@ -65,14 +65,7 @@ public static class DeployBar
         var icon = BattleHudCanvas.Image("Squad Icon", t, centre, Vector2.Zero, size - new Vector2(16, 16), null);
         icon.gameObject.AddComponent<Flashable>();
 
-        var mask = BattleHudCanvas.Rect("ClockMask", t, centre, Vector2.Zero, size - new Vector2(16, 16));
-        var wipe = BattleHudCanvas.Image("ClockWipe", mask.transform, centre, Vector2.Zero, size - new Vector2(16, 16), HudChrome.Get(HudChrome.DeployWipe));
-        wipe.type = Image.Type.Filled;
-        wipe.fillMethod = Image.FillMethod.Radial360;
-        wipe.fillOrigin = (int)Image.Origin360.Top;
-        wipe.color = new Color(1f, 0.93f, 0.75f, 0.38f);
-        wipe.fillAmount = 0f;
-        wipe.gameObject.AddComponent<Flashable>();
+        ClockWipe(t, size - new Vector2(16, 16));
 
         var hint = BattleHudCanvas.Label("Key", t, new Vector2(1, 0), new Vector2(-10, 8), new Vector2(44, 24), 18, TextAlignment.LowerRight);
         hint.rectTransform.pivot = new Vector2(1, 0);
@@ -80,6 +73,21 @@ public static class DeployBar
         hint.color = new Color(1f, 0.95f, 0.8f, 0.9f);
 
         control.tooltipHost = Tooltip(t);
+    }
+
+    /// <summary>A button's "ClockMask/ClockWipe": a radial wipe from the top, empty until a cooldown fills it, that can flash.</summary>
+    public static Image ClockWipe(Transform button, Vector2 size)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var mask = BattleHudCanvas.Rect("ClockMask", button, centre, Vector2.Zero, size);
+        var wipe = BattleHudCanvas.Image("ClockWipe", mask.transform, centre, Vector2.Zero, size, HudChrome.Get(HudChrome.DeployWipe));
+        wipe.type = Image.Type.Filled;
+        wipe.fillMethod = Image.FillMethod.Radial360;
+        wipe.fillOrigin = (int)Image.Origin360.Top;
+        wipe.color = new Color(1f, 0.93f, 0.75f, 0.38f);
+        wipe.fillAmount = 0f;
+        wipe.gameObject.AddComponent<Flashable>();
+        return wipe;
     }
 
     private static GameObject Tooltip(Transform button)

@@ -44,7 +44,7 @@ public class ButtonFireSupport : CommandButton
 
     public override bool Available => base.Available && !timedOut;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         button = transform.Find("RewardBtn")?.gameObject.GetComponent<Button>();
         button?.onClick.AddListener(ResetFireSupportCooldown);
@@ -104,16 +104,7 @@ public class ButtonFireSupport : CommandButton
     {
         TimeoutProportionRemaining = 0f;
         if (EngineObject.Alive(icon)) icon!.GetComponent<Flashable>()?.Flash(ReadyFlashColor, ReadyFlashSecs);
-        if (clockWipe is not null && clockWipe.IsAlive)
-        {
-            var wipe = clockWipe;
-            if (wipe.GetComponent<Flashable>() is { } flasher)
-            {
-                wipe.fillAmount = 1f;
-                flasher.Flash(ReadyFlashColor, ReadyFlashSecs, callbackOnComplete: () => wipe.fillAmount = 0f);
-            }
-            else wipe.fillAmount = 0f;
-        }
+        ClockWipeReady.Flash(clockWipe, ReadyFlashColor, ReadyFlashSecs);
         timedOut = false;
         Debug.Log(string.Format("ButtonFireSupport: {0} is ready.", type));
     }

@@ -106,9 +106,9 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
 
     public void OnBattleStarting() => FinishTargeting(null);
 
-    protected internal override void OnDestroy() => listeningTo?.RemoveListener(this);
+    protected override void OnDestroy() => listeningTo?.RemoveListener(this);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!IsTargeting || BattleController.For(this) is { IsBattlePaused: true }) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetMouseButtonDown(1))

@@ -240,16 +240,7 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
     private void OnControlFinishingTimeout()
     {
         SquadIconFlasher?.Flash(ReadyFlashColor, ReadyFlashSecs);
-        if (clockWipe is not null && clockWipe.IsAlive)
-        {
-            var wipe = clockWipe;
-            if (wipe.GetComponent<Flashable>() is { } flasher)
-            {
-                wipe.fillAmount = 1f;
-                flasher.Flash(ReadyFlashColor, ReadyFlashSecs, callbackOnComplete: () => wipe.fillAmount = 0f);
-            }
-            else wipe.fillAmount = 0f;
-        }
+        ClockWipeReady.Flash(clockWipe, ReadyFlashColor, ReadyFlashSecs);
         lockedFromClick = false;
         ShowSelectionGlow(false);
     }

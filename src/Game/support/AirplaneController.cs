@@ -88,7 +88,7 @@ public class AirplaneController : Behaviour
         StartCoroutine(DoRun());
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (BattleController.For(this) is { IsBattlePaused: true } || !EngineObject.Alive(planeVisual)) return;
         var t = planeVisual!.transform;

@@ -31,7 +31,7 @@ public sealed class StrafeTracer : Behaviour
         Place(0f);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!launched) return;
         age += Time.deltaTime;

@@ -1,0 +1,56 @@
+using Tarn.Content;
+
+namespace Tarn.Game.Tests;
+
+public class SupportSceneTests
+{
+    private static (World world, HeadlessRunner runner, MemoryLogSink log) Load(string scene)
+    {
+        var world = new World(new WorldOptions { Seed = 7 });
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        CampaignController.Destroy();
+        BattleController.SkirmishSettings.Clear();
+        GameContent.Install(world);
+        var runner = new HeadlessRunner(world, 1 / 60f);
+        world.Scenes.LoadScene(scene);
+        runner.Frames(3);
+        return (world, runner, log);
+    }
+
+    [Theory]
+    [InlineData("Battle_Skirmish_Medium", Tarnhold.Army.Ally)]
+    [InlineData("Battle_Skirmish_2", Tarnhold.Army.Ally)]
+    public void Every_battle_has_both_armies_aircraft_idle_and_the_aim_hidden(string scene, Tarnhold.Army army)
+    {
+        var (world, _, log) = Load(scene);
+        using var _w = world;
+        var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
+
+        Assert.Equal(army, bc.AirplaneController(army)!.army);
+        Assert.Equal(Tarnhold.OtherArmy(army), bc.AirplaneController(Tarnhold.OtherArmy(army))!.army);
+        Assert.False(bc.AirplaneController(army)!.IsSweeping);
+        Assert.NotNull(bc.AirplaneController(army)!.planeSound!.clip);
+        Assert.False(bc.hudAirTargeting!.IsTargeting);
+        Assert.False(bc.hudAirTargeting.targetIndicator!.activeSelf);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void The_1917_bar_offers_the_levels_supports_locked_and_1944_has_no_bar()
+    {
+        var (world, _, _) = Load("Battle_Skirmish_Medium");
+        using (world)
+        {
+            var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
+            var buttons = bc.fireSupportArea!.GetComponentsInChildren<ButtonFireSupport>(includeInactive: true);
+            Assert.Equal(FireSupportManager.allSupportTypes1917, buttons.Select(b => b.type));
+            Assert.All(buttons, b => Assert.True(b.timedOut));
+            Assert.All(buttons, b => Assert.False(b.Available));
+        }
+
+        var (world1944, _, _) = Load("Battle_Skirmish_2");
+        using (world1944)
+            Assert.Null(Assert.Single(GameObject.FindObjectsOfType<BattleController>()).fireSupportArea);
+    }
+}
