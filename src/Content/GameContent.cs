@@ -30,5 +30,6 @@ public static class GameContent
         PanelChrome.Install,
         BattleEndPreview.Install,
         PanelPreviewScenes.Install,
+        MainMenuScene.Install,
     };
 }

@@ -1,12 +1,68 @@
+using System.Collections;
+
 namespace Tarn.Game;
 
-/// <summary>The screen shown while a battle scene loads; the battle hides it when it starts.</summary>
+/// <summary>
+/// The overlay that covers the switch from the campaign screen to a battle: it fades in, lets the
+/// campaign load the battle, stays at least <see cref="MinimumSeconds"/> and fades out once the battle
+/// has started, then takes the campaign canvas it was kept alive with away. Fades run in real time.
+/// </summary>
 public class BattleLoadingScreen : Behaviour
 {
-    /// <summary>Hides the first loading screen of the loaded scenes, if there is one.</summary>
-    public static void OnLevelLoaded()
+    public const float MinimumSeconds = 2f, FadeInSeconds = 0.35f, FadeOutSeconds = 1f;
+
+    public ITextLabel? textLevelTitle;
+    public ITextLabel? textHint;
+    /// <summary>Real time since start-up when last shown.</summary>
+    public float timeShown;
+    public CanvasGroup canvasGroup = null!;
+
+    protected internal override void Awake()
     {
-        var screen = GameObject.FindObjectOfType<BattleLoadingScreen>();
-        if (screen is not null) screen.gameObject.SetActive(false);
+        canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+        canvasGroup.alpha = 0f;
     }
+
+    /// <summary>Shows the overlay and calls <paramref name="whenShown"/> once it covers the screen.</summary>
+    public void Show(Tarnhold.Game game, Tarnhold.Army army, string title, string hint, Action? whenShown)
+    {
+        gameObject.SetActive(true);
+        if (textLevelTitle is not null) textLevelTitle.text = title;
+        if (textHint is not null) textHint.text = hint;
+        timeShown = Time.realtimeSinceStartup;
+        StopAllCoroutines();
+        StartCoroutine(ShowRoutine(whenShown));
+    }
+
+    public void Hide()
+    {
+        StopAllCoroutines();
+        StartCoroutine(HideRoutine());
+    }
+
+    /// <summary>Called by the battle when it starts: hides the first loading screen there is, if any.</summary>
+    public static void OnLevelLoaded() => GameObject.FindObjectOfType<BattleLoadingScreen>()?.Hide();
+
+    public bool IsShowing => gameObject.activeInHierarchy && canvasGroup.alpha > 0f;
+
+    private IEnumerator ShowRoutine(Action? whenShown)
+    {
+        yield return null;
+        yield return Async.LerpAsync(canvasGroup.alpha, 1f, FadeInSeconds, a => canvasGroup.alpha = a, realTime: true);
+        whenShown?.Invoke();
+    }
+
+    private IEnumerator HideRoutine()
+    {
+        float remaining = timeShown + MinimumSeconds - Time.realtimeSinceStartup;
+        if (remaining > 0) yield return new WaitForSecondsRealtime(remaining);
+        // The campaign screen vanishes behind the overlay, so the battle appears as the overlay fades.
+        if (CampaignScreenGroup() is { } campaign) campaign.alpha = 0f;
+        yield return Async.LerpAsync(canvasGroup.alpha, 0f, FadeOutSeconds, a => canvasGroup.alpha = a, realTime: true);
+        var canvas = GetComponentInParent<Canvas>();
+        Destroy(canvas is not null ? canvas.gameObject : gameObject);
+    }
+
+    private CanvasGroup? CampaignScreenGroup() =>
+        GetComponentInParent<Canvas>()?.GetComponentInChildren<UICampaign>(includeInactive: true)?.GetComponent<CanvasGroup>();
 }

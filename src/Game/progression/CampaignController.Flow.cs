@@ -39,13 +39,29 @@ public partial class CampaignController
 
     protected void LoadCampaignUI() => LoadSceneNamed(CampaignSceneName(progress.game, progress.army), background: true);
 
+    /// <summary>The battle scene of the current mission: its own scene when it names one, else the standard name.</summary>
+    public string MissionSceneName
+    {
+        get
+        {
+            string? custom = MissionInformation.sceneName;
+            return string.IsNullOrEmpty(custom) ? CampaignBattleSceneName(progress.game, progress.army, currentLevelIndex) : custom;
+        }
+    }
+
+    /// <summary>Whether this build has the current mission's battle scene.</summary>
+    public bool MissionSceneExists => World.Current.Scenes.IsRegistered(MissionSceneName);
+
     /// <summary>Called by the campaign screen once its loading screen shows.</summary>
     public void LaunchBattle()
     {
-        string? custom = MissionInformation.sceneName;
-        string scene = string.IsNullOrEmpty(custom)
-            ? CampaignBattleSceneName(progress.game, progress.army, currentLevelIndex)
-            : custom;
+        string scene = MissionSceneName;
+        // A missing mission leaves the record as it was: the mission still counts as never launched.
+        if (!MissionSceneExists)
+        {
+            Debug.LogError($"CampaignController.LaunchBattle: mission scene '{scene}' is not registered; the campaign stays on its screen.");
+            return;
+        }
         progress.lastStartedLevel = currentLevelIndex;
         MaybeCommitProgress();
         LoadSceneNamed(scene, background: true);

@@ -1,0 +1,67 @@
+namespace Tarn.Content;
+
+/// <summary>
+/// "MainMenu": the game's first screen. A battlefield of an era drifts behind the title and the column
+/// of buttons; every step of a new campaign, the skirmish era choice, instructions, options, credits,
+/// quitting and the developer panel are panels of one canvas, each opened over the one before it.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+    public const int CanvasOrder = 10;
+
+    private static int visits;
+
+    public static void Install(World world) => world.Scenes.Register(Name, _ => Build(BackdropEra()));
+
+    /// <summary>The saved campaign's era, else the two eras in turn.</summary>
+    public static Tarnhold.Game BackdropEra()
+    {
+        var saved = CampaignController.GetSavedCampaignProgress();
+        if (UIMainMenuProper.HasLaunchedCampaign(saved)) return saved.game;
+        return visits++ % 2 == 0 ? Tarnhold.Game.One : Tarnhold.Game.Two;
+    }
+
+    public static UIMainMenuProper Build(Tarnhold.Game era)
+    {
+        MenuBackdrop.Build(era, seed: 7);
+        var canvas = MenuWidgets.Canvas("Menu Canvas", CanvasOrder).transform;
+        var menu = MainMenuFront.Build(canvas, era);
+        var main = menu.gameObject;
+
+        menu.panelNewCampaignConfirmation = MenuDialogs.Question("New Campaign Confirmation", canvas, main, MenuWidgets.Text("New Campaign"), "",
+            MenuWidgets.Text("Start New Campaign"), menu.OnNewCampaignConfirmed, MenuWidgets.Text("Cancel"), out var overwrite);
+        menu.panelNewCampaignConfirmationExplanation = overwrite;
+        menu.panelNewCampaign = EraChoicePanel.Build("New Campaign", canvas, main, MenuWidgets.Text("Choose Your War"), menu.OnButtonNewCampaign);
+        var eraChoice = menu.panelNewCampaign.gameObject;
+        menu.panelTutorial1917 = EraIntroPanel.Build(Tarnhold.Game.One, canvas, eraChoice, menu);
+        menu.panelTutorial1944 = EraIntroPanel.Build(Tarnhold.Game.Two, canvas, eraChoice, menu);
+        menu.panelTutorialConfirmation = MenuDialogs.Question("Tutorial Confirmation", canvas, null, MenuWidgets.Text("Briefing"), "",
+            MenuWidgets.Text("Watch Briefing"), menu.ShowTutorialVideo, MenuWidgets.Text("Skip Briefing"), out var firstTime, menu.OnButtonSkipTutorial);
+        menu.textTutorialExplanation = firstTime;
+        menu.panelTutorialVideo1917 = VideoFrame("Tutorial Video 1917", canvas);
+        menu.panelTutorialVideo1944 = VideoFrame("Tutorial Video 1944", canvas);
+        menu.panelWhichSide1917 = SideChoicePanel.Build(Tarnhold.Game.One, canvas, menu);
+        menu.panelWhichSide1944 = SideChoicePanel.Build(Tarnhold.Game.Two, canvas, menu);
+        menu.panelDifficultySelection = DifficultyPanel.Build(canvas, menu);
+        menu.panelCustomBattle = EraChoicePanel.Build("Custom Battle", canvas, main, MenuWidgets.Text("Skirmish"), menu.OnButtonCustomBattle);
+        menu.panelInstructions = InstructionsPanel.Build(canvas, main);
+        menu.panelOptions = MenuOptionsPanel.Build(canvas, main);
+        menu.panelCredits = CreditsPanel.Build(canvas, main);
+        menu.panelQuitConfirmation = MenuDialogs.Question("Quit Confirmation", canvas, main, MenuWidgets.Text("Quit"), MenuWidgets.Text("Quit Question"),
+            MenuWidgets.Text("Quit"), menu.OnButtonQuitConfirmed, MenuWidgets.Text("Cancel"), out _);
+        SkirmishTemplates.AttachTo(menu);
+        DeveloperMenuPanel.Build(canvas, null, inBattle: false);
+        // Added last: waking, it puts every panel into its start state.
+        canvas.gameObject.AddComponent<UICanvas>();
+        return menu;
+    }
+
+    // The briefing draws itself over the whole screen; this frame only holds the menu still behind it.
+    private static UIPanel VideoFrame(string name, Transform canvas)
+    {
+        var panel = MenuWidgets.Panel<UIPanel>(name, canvas, null, 1f);
+        panel.hideable = false;
+        return panel;
+    }
+}
