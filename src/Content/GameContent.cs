@@ -31,5 +31,6 @@ public static class GameContent
         BattleEndPreview.Install,
         PanelPreviewScenes.Install,
         MainMenuScene.Install,
+        CampaignScreenScene.Install,
     };
 }

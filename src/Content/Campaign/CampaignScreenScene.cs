@@ -1,0 +1,34 @@
+namespace Tarn.Content;
+
+/// <summary>
+/// The campaign screens "Campaign1917Ally", "Campaign1917Axis", "Campaign1944Ally", "Campaign1944Axis":
+/// the era's battlefield behind the campaign map and the mission panel, with the unlock announcement,
+/// the briefing frame, the loading overlay and the developer panel on the same canvas.
+/// </summary>
+public static class CampaignScreenScene
+{
+    public const int CanvasOrder = 50;
+
+    public static void Install(World world)
+    {
+        foreach (var game in new[] { Tarnhold.Game.One, Tarnhold.Game.Two })
+            foreach (var army in new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis })
+                world.Scenes.Register(CampaignController.CampaignSceneName(game, army), _ => Build(game, army));
+    }
+
+    public static UICampaign Build(Tarnhold.Game game, Tarnhold.Army army)
+    {
+        MenuBackdrop.Build(game, seed: army == Tarnhold.Army.Ally ? 3 : 5);
+        var canvas = MenuWidgets.Canvas("Campaign Canvas", CanvasOrder).transform;
+        var screen = CampaignScreenPanel.Build(canvas, game, army);
+        CampaignMap.Build(screen, game);
+        screen.panelNewThingAvailable = NewThingPanel.Build(canvas, screen);
+        var video = MenuWidgets.Panel<UIPanel>("Tutorial Video", canvas, null, 1f);
+        video.hideable = false;
+        screen.panelTutorialVideo = video;
+        screen.battleLoadingScreen = LoadingOverlay.Build(canvas);
+        DeveloperMenuPanel.Build(canvas, null, inBattle: false);
+        canvas.gameObject.AddComponent<UICanvas>();
+        return screen;
+    }
+}
