@@ -13,9 +13,10 @@ public static class SideChoicePanel
     {
         var year = Tarnhold.GetGameYearString(era);
         var panel = MenuWidgets.Panel<UIPanel>("Which Side " + year, canvas, null, 0.72f);
-        var box = MenuWidgets.Box(panel.transform, Size);
+        // The box itself is "Contents", so the explanation sits where the menu looks for it.
+        var box = ScreenWidgets.Box("Contents", panel.transform, Vector2.Zero, Size, Color.white).transform;
+        var contents = box;
         MenuWidgets.Title(box, new Vector2(0, -64), Size.X - 100, MenuWidgets.Text("Choose Your Side"));
-        var contents = BattleHudCanvas.Rect("Contents", box, MenuWidgets.Centre, Vector2.Zero, Size, MenuWidgets.Centre).transform;
         Button? first = null;
         foreach (var (army, x) in new[] { (Tarnhold.Army.Ally, -330f), (Tarnhold.Army.Axis, 330f) })
         {

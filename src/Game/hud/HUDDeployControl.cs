@@ -104,7 +104,9 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
             return;
         }
 
-        if (shortcutKey is { } key && key != KeyCode.None && Input.GetKeyDown(key)) SelectControl();
+        // With Ctrl held the function keys belong to the developer panel.
+        bool control = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        if (shortcutKey is { } key && key != KeyCode.None && !control && Input.GetKeyDown(key)) SelectControl();
 
         if (Input.GetKeyDown(KeyCode.P))
         {

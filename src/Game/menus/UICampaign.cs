@@ -41,7 +41,7 @@ public class UICampaign : UIPanel, ITutorialCompletedHandler
         if (textLaunchProblem is not null) textLaunchProblem.text = "";
         BattleController.Destroy();
 
-        if (panelTutorialVideo is not null && Campaign?.BriefingSceneToShow is { } briefing)
+        if (panelTutorialVideo is not null && Campaign?.BriefingSceneToShow is { } briefing && World.Current.Scenes.IsRegistered(briefing))
         {
             briefingSceneName = briefing;
             panelTutorialVideo.Show(true);

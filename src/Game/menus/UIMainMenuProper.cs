@@ -91,9 +91,17 @@ public class UIMainMenuProper : UIPanel, ITutorialCompletedHandler
     public void ShowTutorialVideo()
     {
         panelTutorialConfirmation?.Show(false);
+        string scene = Is1917 ? BriefingScene1917 : BriefingScene1944;
+        // Without its briefing the campaign still starts; the frame would otherwise wait for ever.
+        if (!World.Current.Scenes.IsRegistered(scene))
+        {
+            Debug.LogWarning($"UIMainMenuProper: there is no briefing scene '{scene}'; going on without it.");
+            StartNewCampaign();
+            return;
+        }
         PanelTutorialVideo?.Show(true);
-        currentTutorialVideoSceneName = Is1917 ? BriefingScene1917 : BriefingScene1944;
-        World.Current.Scenes.LoadSceneAsync(currentTutorialVideoSceneName, additive: true);
+        currentTutorialVideoSceneName = scene;
+        World.Current.Scenes.LoadSceneAsync(scene, additive: true);
     }
 
     public void OnTutorialCompleted() => EndTutorialVideo();

@@ -1,0 +1,107 @@
+namespace Tarn.Game.Tests.menus;
+
+/// <summary>The campaign screen as the campaign scenes build it, with a campaign running at a chosen mission.</summary>
+public class CampaignScreenTests
+{
+    private static CampaignController Campaign(Tarnhold.Game game, Tarnhold.Army army, int missionIndex) =>
+        new(game, army, BattleController.Difficulty.Medium, missionIndex, false);
+
+    [Fact]
+    public void Two_new_squad_types_are_announced_one_after_the_other_each_after_a_pause()
+    {
+        using var s = new MenuScene("MainMenu");
+        Campaign(Tarnhold.Game.Two, Tarnhold.Army.Ally, 2); // mission 3: snipers and officers
+        s.Load("Campaign1944Ally");
+        var screen = s.Find<UICampaign>();
+        var panel = screen.panelNewThingAvailable!;
+        var shown = new List<(float time, string name)>();
+        float start = Time.timeSinceLevelLoad;
+        panel.WillShow += _ => shown.Add((Time.timeSinceLevelLoad - start, screen.textNewThingName!.text));
+
+        s.runner.Seconds(1f);
+        Assert.Single(shown);
+        panel.Show(false); // the player closes the first announcement
+        float closed = Time.timeSinceLevelLoad - start;
+        s.runner.Seconds(0.3f);
+        Assert.Single(shown); // still pausing
+        s.runner.Seconds(0.2f);
+
+        Assert.Equal(2, shown.Count);
+        Assert.InRange(shown[0].time, 0.3f, 0.4f);
+        Assert.InRange(shown[1].time - closed, UICampaign.UnlockPauseSeconds, UICampaign.UnlockPauseSeconds + 0.06f);
+        Assert.Equal(new[] { "Sniper", "Officer" }, shown.Select(x => x.name.Contains("狙击") ? "Sniper" : x.name.Contains("军官") ? "Officer" : x.name));
+    }
+
+    [Fact]
+    public void Experience_shows_as_a_label_and_a_bar_of_its_share()
+    {
+        using var s = new MenuScene("MainMenu");
+        var c = Campaign(Tarnhold.Game.One, Tarnhold.Army.Axis, 0);
+        s.Load("Campaign1917Axis");
+        c.progress.playerExperienceLevel = 3; // next point at 150
+        c.progress.playerXP = 90;
+        c.progress.upgradePointsAvailable = 3;
+        var screen = s.Find<UICampaign>();
+        screen.OnBattleUpgradeDone();
+
+        Assert.Equal("90 / 150 XP", screen.textExperiencePoints!.text);
+        Assert.Equal("3", screen.textUpgradePoints!.text);
+        Assert.Equal(0.6f, screen.transformXPBar!.localScale.X, 3);
+    }
+
+    [Fact]
+    public void The_map_marks_the_current_mission_of_the_players_army_only()
+    {
+        using var s = new MenuScene("MainMenu");
+        Campaign(Tarnhold.Game.Two, Tarnhold.Army.Axis, 4);
+        s.Load("Campaign1944Axis");
+        var screen = s.Find<UICampaign>();
+        Assert.False(screen.transformMapDecorationsHostAlly!.gameObject.activeSelf);
+        var host = screen.transformMapDecorationsHostAxis!;
+        var active = Enumerable.Range(0, host.childCount).Where(i => host.GetChild(i).gameObject.activeSelf).ToList();
+        Assert.Equal(new[] { 4 }, active);
+    }
+
+    [Fact]
+    public void A_mission_this_build_lacks_is_refused_on_screen_and_records_nothing()
+    {
+        using var s = new MenuScene("MainMenu");
+        Campaign(Tarnhold.Game.One, Tarnhold.Army.Ally, 5); // no level file for mission 6 yet
+        s.Load("Campaign1917Ally");
+        var screen = s.Find<UICampaign>();
+        screen.OnButtonLaunchBattle();
+        s.runner.Seconds(1f);
+
+        Assert.Equal("Campaign1917Ally", s.ActiveScene);
+        Assert.False(string.IsNullOrEmpty(screen.textLaunchProblem!.text));
+        Assert.True(screen.battleLoadingScreen!.canvasGroup.alpha == 0f);
+        var saved = new PlayerCampaignProgress();
+        saved.Load("");
+        Assert.Equal(-1, saved.lastStartedLevel); // still never launched
+        Assert.Contains(s.Logged, m => m.Contains("Battle_British_Campaign_6"));
+    }
+
+    [Fact]
+    public void Launching_shows_the_loading_screen_into_the_battle_for_two_seconds_then_takes_it_away()
+    {
+        using var s = new MenuScene("MainMenu");
+        Campaign(Tarnhold.Game.Two, Tarnhold.Army.Ally, 0);
+        s.Load("Campaign1944Ally");
+        var screen = s.Find<UICampaign>();
+        screen.OnButtonLaunchBattle();
+        var loading = screen.battleLoadingScreen!;
+        Assert.False(screen.GetComponent<CanvasGroup>()!.interactable);
+
+        Assert.True(s.runner.Until(() => s.ActiveScene == "Battle_US_Campaign_1", 3f));
+        Assert.True(loading.IsAlive && loading.canvasGroup.alpha > 0.9f, "the overlay covers the battle's first frames");
+        var saved = new PlayerCampaignProgress();
+        saved.Load("");
+        Assert.Equal(0, saved.lastStartedLevel);
+        float shownAt = loading.timeShown;
+
+        Assert.True(s.runner.Until(() => !loading.IsAlive, 5f));
+        float gone = Time.realtimeSinceStartup - shownAt;
+        Assert.InRange(gone, BattleLoadingScreen.MinimumSeconds + BattleLoadingScreen.FadeOutSeconds - 0.1f, 3.5f);
+        Assert.Null(GameObject.FindObjectOfType<UICampaign>());
+    }
+}
