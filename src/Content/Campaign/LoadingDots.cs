@@ -6,9 +6,9 @@ public sealed class LoadingDots : Behaviour
     public Label? label;
     private string word = "";
 
-    protected internal override void Start() => word = label?.text ?? "";
+    protected override void Start() => word = label?.text ?? "";
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (label is null) return;
         int dots = (int)(Time.realtimeSinceStartup * 3) % 4;

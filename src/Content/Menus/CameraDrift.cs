@@ -8,9 +8,9 @@ public sealed class CameraDrift : Behaviour
     public float period = 140f;
     private float startY;
 
-    protected internal override void Start() => startY = transform.position.Y;
+    protected override void Start() => startY = transform.position.Y;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         float x = range * MathF.Sin(Time.realtimeSinceStartup * MathF.Tau / period);
         transform.position = new Vector2(x, startY);

@@ -9,11 +9,11 @@ public sealed class FocusFrame : Behaviour
     private Image? frame;
     private Label? caption;
 
-    protected internal override void Awake() => frame = GetComponent<Image>();
+    protected override void Awake() => frame = GetComponent<Image>();
 
-    protected internal override void Start() => caption = control?.transform.Find("Text")?.gameObject.GetComponent<Label>();
+    protected override void Start() => caption = control?.transform.Find("Text")?.gameObject.GetComponent<Label>();
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (frame is null) return;
         bool lit = control is not null && control.isActiveAndEnabled && control.currentSelectionState

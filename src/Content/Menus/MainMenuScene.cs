@@ -46,7 +46,7 @@ public static class MainMenuScene
         menu.panelDifficultySelection = DifficultyPanel.Build(canvas, menu);
         menu.panelCustomBattle = EraChoicePanel.Build("Custom Battle", canvas, main, MenuWidgets.Text("Skirmish"), menu.OnButtonCustomBattle);
         menu.panelInstructions = InstructionsPanel.Build(canvas, main);
-        menu.panelOptions = MenuOptionsPanel.Build(canvas, main);
+        menu.panelOptions = OptionsScreen.Build(canvas, main);
         menu.panelCredits = CreditsPanel.Build(canvas, main);
         menu.panelQuitConfirmation = MenuDialogs.Question("Quit Confirmation", canvas, main, MenuWidgets.Text("Quit"), MenuWidgets.Text("Quit Question"),
             MenuWidgets.Text("Quit"), menu.OnButtonQuitConfirmed, MenuWidgets.Text("Cancel"), out _);

@@ -5,5 +5,7 @@ public static class SkirmishTemplates
 {
     public static void AttachTo(UIMainMenuProper menu)
     {
+        menu.customBattleConfigurationTemplate1917 = SkirmishConfigurationScreen.Template1917;
+        menu.customBattleConfigurationTemplate1944 = SkirmishConfigurationScreen.Template1944;
     }
 }

@@ -17,7 +17,7 @@ public class BattleLoadingScreen : Behaviour
     public float timeShown;
     public CanvasGroup canvasGroup = null!;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         canvasGroup = GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
         canvasGroup.alpha = 0f;

@@ -15,12 +15,12 @@ public class UIDeveloperMenu : Behaviour
 
     private string output = "";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (panelBusinessEnd is not null) panelBusinessEnd.WillShow += _ => SteamPrintPlayerInfo();
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (panelBusinessEnd is null) return;
         bool toggle = Input.GetKeyDown(openKey) && (!needsControl || ControlHeld);

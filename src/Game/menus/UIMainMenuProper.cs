@@ -175,21 +175,13 @@ public class UIMainMenuProper : UIPanel, ITutorialCompletedHandler
             Debug.LogError($"UIMainMenuProper: no skirmish configuration for {Tarnhold.GetGameYearString(selectedGame.Value)}.");
             return;
         }
-        var copy = template.Instantiate(transform);
-        panelCustomBattleConfiguration = copy.GetComponent<UIPanel>();
-        if (panelCustomBattleConfiguration is null)
+        // The copy goes beside the menu, not inside it: resting, the menu's group would lock the copy's controls too.
+        var copy = UISkirmishConfiguration.OpenCopy(template, transform.parent ?? transform, gameObject);
+        panelCustomBattleConfiguration = copy;
+        copy.DidHide += hidden =>
         {
-            Debug.LogError($"UIMainMenuProper: the skirmish configuration '{template.Name}' is not a panel.");
-            Destroy(copy);
-            return;
-        }
-        if (!EngineObject.Alive(panelCustomBattleConfiguration.originator)) panelCustomBattleConfiguration.originator = gameObject;
-        panelCustomBattleConfiguration.DidHide += hidden =>
-        {
-            Destroy(hidden.gameObject);
             if (panelCustomBattleConfiguration == hidden) panelCustomBattleConfiguration = null;
         };
-        panelCustomBattleConfiguration.Show(true);
     }
 
     public void OnButtonInstructions() => panelInstructions?.Show(true);

@@ -140,6 +140,25 @@ public class MainMenuChainTests
         Assert.NotNull(s.Button("New Campaign"));
     }
 
+    [Fact]
+    public void Opening_and_closing_the_skirmish_configuration_five_times_leaves_no_copies()
+    {
+        using var s = new MenuScene("MainMenu");
+        var menu = s.Find<UIMainMenuProper>();
+        for (int i = 0; i < 5; i++)
+        {
+            s.Press("Custom Battle");
+            s.Press(i % 2 == 0 ? "Era 1917" : "Era 1944");
+            var copy = menu.panelCustomBattleConfiguration!;
+            Assert.True(copy.IsShown);
+            Assert.Single(GameObject.FindObjectsOfType<UISkirmishConfiguration>());
+            Escape(s);
+        }
+        Assert.Empty(GameObject.FindObjectsOfType<UISkirmishConfiguration>());
+        Assert.Null(menu.panelCustomBattleConfiguration);
+        Assert.NotNull(s.Button("New Campaign"));
+    }
+
     private static void Escape(MenuScene s)
     {
         s.world.Input.SetKey(KeyCode.Escape, true);
