@@ -29,6 +29,9 @@ public sealed class SceneManager
 
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
     public bool IsRegistered(string name) => builders.ContainsKey(name);
+
+    /// <summary>Forgets a scene's builder (a test's world without that scene); loaded scenes stay.</summary>
+    public bool Unregister(string name) => builders.Remove(name);
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
     /// <summary>Loads a scene at the end of this frame, replacing the loaded ones. Unknown names are logged and ignored.</summary>

@@ -24,6 +24,7 @@ internal sealed class BattleScreenScene : IDisposable
         GameContent.Install(world);
         foreach (var stand_in in new[] { "MainMenu", CampaignController.CampaignSceneName(Tarnhold.Game.Two, Tarnhold.Army.Ally) })
             if (mainMenu || stand_in != "MainMenu") world.Scenes.Register(stand_in, _ => new GameObject(stand_in + " stand-in"));
+        if (!mainMenu) world.Scenes.Unregister("MainMenu"); // the game's own menu is registered with its content
         LocalizationManager.GetInstance.language = language;
         runner = new HeadlessRunner(world, 1 / 60f);
         world.Input.mousePresent = true;
