@@ -1,20 +1,9 @@
-using System.Globalization;
-
 namespace Tarn.Game;
 
 // Each army's morale record, the second-era upper-hand check, the warnings the player sees as morale
 // sinks, and the four HUD bars (ground taken and morale, per army) with their tooltip.
 public partial class BattleController
 {
-    /// <summary>The minor warnings, checked in this order on every morale change that warrants one.</summary>
-    private static readonly (bool ofEnemy, float low, float high, string key)[] moraleWarnings =
-    {
-        (true, 25f, 30f, "敌人士气低落！"),
-        (true, 5f, 10f, "敌人濒临崩溃！"),
-        (false, 25f, 30f, "士气低落！"),
-        (false, 5f, 10f, "我方部队濒临崩溃！"),
-    };
-
     private bool warnedAboutGroundSpan;
 
     public HUDProgressBar? playerGroundBar => army == Tarnhold.Army.Ally ? leftGroundBar : rightGroundBar;
@@ -65,13 +54,8 @@ public partial class BattleController
     /// </summary>
     protected void OnMoraleChanged()
     {
-        var enemyPercent = GetArmyMoralePercent(EnemyArmy);
-        var playerPercent = GetArmyMoralePercent(army);
-        foreach (var (ofEnemy, low, high, key) in moraleWarnings)
-        {
-            var percent = ofEnemy ? enemyPercent : playerPercent;
-            if (percent >= low && percent <= high) ShowQuickMessage(key, minor: true);
-        }
+        foreach (var key in MoraleRules.WarningsDue(GetArmyMoralePercent(EnemyArmy), GetArmyMoralePercent(army)))
+            ShowQuickMessage(key, minor: true);
     }
 
     /// <summary>
@@ -89,10 +73,7 @@ public partial class BattleController
             else axis++;
         }
 
-        Tarnhold.Army upper;
-        if (2 * axis < allies) upper = Tarnhold.Army.Ally;
-        else if (2 * allies < axis) upper = Tarnhold.Army.Axis;
-        else return;
+        if (MoraleRules.UpperHand(allies, axis) is not { } upper) return;
 
         MoraleForArmy(upper)?.OnHadUpperHand();
         MoraleForArmy(Tarnhold.OtherArmy(upper))?.OnHadLowerHand();
@@ -138,63 +119,20 @@ public partial class BattleController
         if (EngineObject.Alive(bar)) bar!.Percent = percent;
     }
 
-    private static readonly Tarnhold.Army[] tooltipSides = { Tarnhold.Army.Ally, Tarnhold.Army.Axis };
-    private static readonly string[] tooltipLabels = { "Demonym", "Ground Taken", "Morale" };
-    // The tooltip is refreshed every frame but its figures rarely change: each cell remembers the text it
-    // was last given, so an unchanged one costs neither a look-up nor a label update.
-    private readonly string?[] tooltipTextsShown = new string?[tooltipSides.Length * tooltipLabels.Length];
-    private GameObject? tooltipTextsHost;
-    // The demonyms change only with the language; looking them up every frame cost more than the rest.
-    private readonly string[] tooltipDemonyms = new string[tooltipSides.Length];
-    private (LocalizationManager? table, string? language, Tarnhold.Game game) tooltipDemonymsFor;
+    private readonly BattleProgressTooltip progressTooltip = new();
 
     /// <summary>Fills "Ally/…" and "Axis/…" under the tooltip host: demonym, ground taken (as given, per
     /// army) and morale.</summary>
     protected void UpdateProgressBarTooltip(float allyGroundPercent, float axisGroundPercent)
     {
         if (!EngineObject.Alive(progressTooltipHost)) return;
-        if (!ReferenceEquals(tooltipTextsHost, progressTooltipHost))
-        {
-            Array.Clear(tooltipTextsShown);
-            tooltipTextsHost = progressTooltipHost;
-        }
-        var loc = LocalizationManager.GetInstance;
-        if (!ReferenceEquals(tooltipDemonymsFor.table, loc) || tooltipDemonymsFor.language != loc.language || tooltipDemonymsFor.game != game)
-        {
-            for (var s = 0; s < tooltipSides.Length; s++) tooltipDemonyms[s] = Tarnhold.ArmyDemonymLocalized(game, tooltipSides[s]);
-            tooltipDemonymsFor = (loc, loc.language, game);
-        }
-        for (var s = 0; s < tooltipSides.Length; s++)
-        {
-            var side = tooltipSides[s];
-            SetTooltipText(s, 0, tooltipDemonyms[s]);
-            SetTooltipText(s, 1, PercentText(side == Tarnhold.Army.Ally ? allyGroundPercent : axisGroundPercent));
-            SetTooltipText(s, 2, PercentText(GetArmyMoralePercent(side)));
-        }
+        progressTooltip.Refresh(progressTooltipHost!, game, allyGroundPercent, axisGroundPercent,
+            GetArmyMoralePercent(Tarnhold.Army.Ally), GetArmyMoralePercent(Tarnhold.Army.Axis));
     }
 
     /// <summary>Bound to the bars' hover control.</summary>
     public void ShowProgressBarTooltip(bool show)
     {
         if (EngineObject.Alive(progressTooltipHost)) progressTooltipHost!.SetActive(show);
-    }
-
-    private void SetTooltipText(int side, int label, string text)
-    {
-        var slot = side * tooltipLabels.Length + label;
-        if (tooltipTextsShown[slot] == text) return;
-        var cell = progressTooltipHost!.transform.Find(string.Format("{0}/{1}", tooltipSides[side], tooltipLabels[label]));
-        if (cell?.gameObject.GetComponent<ITextLabel>() is not { } textLabel) return;
-        textLabel.text = text;
-        tooltipTextsShown[slot] = text;
-    }
-
-    private static readonly string?[] percentTexts = new string?[101];
-
-    private static string PercentText(float percent)
-    {
-        var rounded = (int)System.Math.Round(percent, MidpointRounding.ToEven);
-        if (rounded < 0 || rounded >= percentTexts.Length) return string.Format(CultureInfo.InvariantCulture, "{0}%", rounded);
-        return percentTexts[rounded] ??= string.Format(CultureInfo.InvariantCulture, "{0}%", rounded);
     }
 }
