@@ -34,6 +34,8 @@ public sealed class World : IDisposable
     public Clock Clock { get; } = new();
     public Log Log { get; }
     public RandomService Random { get; }
+    /// <summary>A second stream for looks and sounds alone (particles, shake, pitch): drawing from it never changes a battle.</summary>
+    public RandomService LooksRandom { get; }
     public PreferenceStore Prefs { get; }
     public ResourceRegistry Resources { get; } = new();
     public CodeResourceProvider CodeResources { get; } = new();
@@ -96,6 +98,7 @@ public sealed class World : IDisposable
         Log = new Log(() => (Clock.realtimeSinceStartup, Clock.frameCount));
         if (options.LogToConsole) Log.AddSink(new ConsoleLogSink());
         Random = new RandomService(options.Seed);
+        LooksRandom = new RandomService(options.Seed ^ 0x5EED100C);
         Prefs = options.Prefs ?? (options.PrefsPath is null ? PreferenceStore.InMemory(Log) : PreferenceStore.AtPath(options.PrefsPath, Log));
         Audio = options.Audio ?? new SilentAudioBackend(Clock);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();

@@ -4,7 +4,8 @@ namespace Tarn.Engine;
 /// A simple particle emitter: a steady rate and timed bursts per cycle, particles with a random lifetime,
 /// speed, direction, size and spin, pulled by gravity, changing colour and size over their life. Every
 /// particle is a textured quad from one texture (the sprite's, else a shared soft dot), so thousands batch
-/// cheaply. Random draws go through the world's random service, so a seeded battle looks the same each run.
+/// cheaply. Random draws go through the world's stream for looks, so a seeded battle looks the same each run
+/// and adding an emitter never changes how a battle goes.
 /// Time is game time: a paused game freezes the particles.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
@@ -94,7 +95,7 @@ public sealed class ParticleEmitter : Renderer
     public void Emit(int n)
     {
         played = true;
-        var random = gameObject.OwnerWorld.Random;
+        var random = gameObject.OwnerWorld.LooksRandom;
         for (int i = 0; i < n; i++) Spawn(random);
     }
 
@@ -111,7 +112,7 @@ public sealed class ParticleEmitter : Renderer
 
     private void RunEmission(float dt)
     {
-        var random = gameObject.OwnerWorld.Random;
+        var random = gameObject.OwnerWorld.LooksRandom;
         float cycle = MathF.Max(duration, 1e-3f);
         float from = cycleTime, to = cycleTime + dt;
         while (true)

@@ -30,6 +30,9 @@ public partial class BattleController
     }
 
     /// <summary>Every soldier's death, tanks and bunkers included.</summary>
+    /// <summary>The army statistic of enemy soldiers its barrages, clouds and air strikes killed.</summary>
+    public const string SupportKillsStat = "SoldiersKilledBySupport";
+
     public void OnSoldierDied(Soldier soldier, Damage lethalDamage)
     {
         if (soldier.squad is not { } squad)
@@ -41,7 +44,11 @@ public partial class BattleController
         if (soldierArmy == army) nPlayerSoldiersKilled++;
         else nEnemySoldiersKilled++;
 
-        if (lethalDamage.instigatorArmy != soldierArmy) battleStats.IncrementArmyStat(lethalDamage.instigatorArmy, "SoldiersKilled");
+        if (lethalDamage.instigatorArmy != soldierArmy)
+        {
+            battleStats.IncrementArmyStat(lethalDamage.instigatorArmy, "SoldiersKilled");
+            if (lethalDamage.isFireSupport) battleStats.IncrementArmyStat(lethalDamage.instigatorArmy, SupportKillsStat);
+        }
         battleStats.IncrementArmyStat(soldierArmy, "SoldiersLost");
 
         foreach (var morale in armyMorales.Values) morale.OnSoldierDied(soldier, lethalDamage);

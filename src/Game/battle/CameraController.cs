@@ -19,10 +19,13 @@ public sealed class CameraController : Behaviour
 
     public void TranslateFocus(Vector2 translation) => focalPoint += translation;
 
-    /// <summary>An impulse at an angle drawn from degrees ± degreesSpread; explosions kick mostly upward (90 ± 45).</summary>
+    /// <summary>
+    /// An impulse at an angle drawn from degrees ± degreesSpread; explosions kick mostly upward (90 ± 45).
+    /// The angle comes from the stream for looks, so shaking the view never changes the battle.
+    /// </summary>
     public void AddShake(float degrees, float degreesSpread, float amount)
     {
-        float a = Rng.Range(degrees - degreesSpread, degrees + degreesSpread) * (MathF.PI / 180f);
+        float a = gameObject.OwnerWorld.LooksRandom.Range(degrees - degreesSpread, degrees + degreesSpread) * (MathF.PI / 180f);
         shakeOffset += new Vector2(MathF.Cos(a), MathF.Sin(a)) * amount * shakeIntensity;
     }
 

@@ -17,6 +17,8 @@ public class Damage
     public int? instigatorLane;
     public bool instigatorInCover;
     public bool instigatorSuppressing;
+    /// <summary>Dealt by a barrage, a gas cloud of one or an air strike rather than by a squad's own weapons; counted apart.</summary>
+    public bool isFireSupport;
     public Type type;
     public readonly HashSet<string> tags = new();
     public float amount;
@@ -41,7 +43,7 @@ public class Damage
         this.amount = amount;
     }
 
-    /// <summary>A copy of every instigator field and the type; tags start empty.</summary>
+    /// <summary>A copy of every instigator field, the type and whether it is fire support; tags start empty.</summary>
     public Damage(Damage other, float? amount = null)
     {
         instigator = other.instigator;
@@ -51,6 +53,7 @@ public class Damage
         instigatorLane = other.instigatorLane;
         instigatorInCover = other.instigatorInCover;
         instigatorSuppressing = other.instigatorSuppressing;
+        isFireSupport = other.isFireSupport;
         type = other.type;
         this.amount = amount ?? other.amount;
     }

@@ -57,13 +57,13 @@ public partial class Soldier
         LogState("StartFiring()");
         RefreshCombatActionTime();
         if (EngineObject.Alive(weaponController)) weaponController!.StartFiring();
+        MaybeStartPeriodicLobbing();
     }
 
     public virtual void StopFiring()
     {
         if (EngineObject.Alive(weaponController)) weaponController!.StopFiring();
-        if (lobbingGrenadesRoutine is not null) StopCoroutine(lobbingGrenadesRoutine);
-        lobbingGrenadesRoutine = null;
+        StopLobbing();
     }
 
     /// <summary>Called by the weapon for every shot: false makes the shot empty; true shows the soldier firing.</summary>

@@ -196,6 +196,8 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         carriesBackpack = type == Tarnhold.SoldierType.Rifleman && game == Tarnhold.Game.Two && Rng.Range(0f, 100f) < 50f;
         weaponController = GetComponent<WeaponController>();
         SetupWeaponController(weaponController, weaponParameters);
+        grenadeController = GetComponent<GrenadeController>();
+        grenadeController?.Setup(this);
         if (EngineObject.Alive(skeletonAnimation)) SetSkin();
     }
 
