@@ -54,7 +54,7 @@ public static class WeaponSounds
     }
 
     // string.GetHashCode differs from run to run; the clips must not.
-    private static int StableSeed(string text)
+    internal static int StableSeed(string text)
     {
         uint h = 2166136261;
         foreach (var c in text) h = (h ^ c) * 16777619;

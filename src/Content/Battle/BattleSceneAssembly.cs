@@ -37,6 +37,7 @@ public sealed class BattleSceneAssembly
         BattleScreens.Build(bc, level);
         CommandHud.Build(bc, level.era);
         SupportScene.Build(bc, level);
+        SupportBatteries.Build(bc, level.era);
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
         bc.battleWeaponParameters.LoadNamedSets(level.era);
@@ -133,7 +134,7 @@ public sealed class BattleSceneAssembly
         bc.bunkerSquadTemplate = templates.Squad("Bunker Squad");
         bc.dummySquadTemplate = templates.Squad("Dummy Squad");
         bc.baseSoldierTemplate = templates.RiggedSoldier("Soldier");
-        bc.mortarSoldierTemplate = templates.RiggedSoldier("Mortar Soldier");
+        bc.mortarSoldierTemplate = templates.RiggedSoldier("Mortar Soldier", mortarTube: true);
         bc.tankSoldierTemplate = templates.Soldier("Tank");
         bc.bunkerSoldierTemplate = templates.Soldier("Bunker");
         bc.trenchTemplate = templates.Trench();

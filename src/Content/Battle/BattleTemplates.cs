@@ -10,8 +10,13 @@ public sealed class BattleTemplates
     private readonly LevelDefinition level;
     private int variant;
     private Template? trenchControls;
+    private readonly GrenadeTemplates grenades;
 
-    public BattleTemplates(LevelDefinition level) => this.level = level;
+    public BattleTemplates(LevelDefinition level)
+    {
+        this.level = level;
+        grenades = new GrenadeTemplates(level.era);
+    }
 
     private BattleArt art => BattleArt.Current;
     private float laneCentre => level.lanes.centres[0];
@@ -34,8 +39,11 @@ public sealed class BattleTemplates
         return go;
     });
 
-    /// <summary>A foot soldier: the animated rig, which the soldier dresses and poses himself once he knows his squad.</summary>
-    public Template RiggedSoldier(string name) => new(name, parent =>
+    /// <summary>
+    /// A foot soldier: the animated rig, which the soldier dresses and poses himself once he knows his squad,
+    /// and his grenades. A mortar man also carries the tube whose rounds fly and land as a barrage of one.
+    /// </summary>
+    public Template RiggedSoldier(string name, bool mortarTube = false) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
         var soldier = go.AddComponent<Soldier>();
@@ -43,6 +51,8 @@ public sealed class BattleTemplates
         SoldierRig.AddTo(go, soldier);
         SoldierClickArea.Attach(go);
         TrenchLipView.AddTo(go, soldier);
+        grenades.Fit(go.AddComponent<GrenadeController>());
+        if (mortarTube) SupportBatteries.Battery<MortarController>(go, BarrageKind.SquadMortar, null, level.era, ownObject: false);
         return go;
     });
 
@@ -110,15 +120,7 @@ public sealed class BattleTemplates
         return go;
     });
 
-    public Template Explosion() => new("Explosion", parent =>
-    {
-        var go = new GameObject("Explosion", parent);
-        var view = go.AddComponent<SpriteRenderer>();
-        view.sprite = art.Blast;
-        view.sortingLayerName = "Effects";
-        go.AddComponent<BlastPuff>().view = view;
-        return go;
-    });
+    public Template Explosion() => BurstEffects.Template(BurstLook.Landmine, level.era);
 
     /// <summary>A cover a level places: its field area, tag and picture stretched to the lane.</summary>
     public GameObject Cover(LevelCover placement, Transform parent, int index)

@@ -77,7 +77,7 @@ public static class WeaponEffects
         return go;
     }
 
-    private static ParticleEmitter Burst(Transform parent, string name, int count, float lifeMin, float lifeMax, float speedMin,
+    internal static ParticleEmitter Burst(Transform parent, string name, int count, float lifeMin, float lifeMax, float speedMin,
         float speedMax, float sizeMin, float sizeMax, float grow, Color start, Color end)
     {
         var go = new GameObject(name, parent);

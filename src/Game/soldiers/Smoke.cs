@@ -56,7 +56,7 @@ public class Smoke : Behaviour
         return attacker.leader is { } a && defender.leader is { } d && a.BehindOf(x) && d.BehindOf(x);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!active || baseDamagePerSecond <= 0f) return;
         var bc = BattleController.For(this);

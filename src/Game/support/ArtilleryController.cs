@@ -94,6 +94,7 @@ public class ArtilleryController : Behaviour
     /// <summary>One shell lands: blast, sound, fireball, crater and any cloud it leaves.</summary>
     public virtual void HitArtilleryRound(Damage damage, Vector2 position)
     {
+        Debug.Log(string.Format("ArtilleryController.HitArtilleryRound: {0} shell lands at {1}.", name, position));
         DoImpact(damage, position);
         Play(audioControllerExplosions, 1f);
         var bc = BattleController.For(this);

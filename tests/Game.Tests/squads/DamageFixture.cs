@@ -21,11 +21,11 @@ public sealed class DamageFixture : IDisposable
     public readonly Template dustTemplate = new("Dust", p => new GameObject("Dust", p));
 
     public DamageFixture(Tarnhold.Game game = Tarnhold.Game.Two, Tarnhold.Army army = Tarnhold.Army.Ally,
-        BattleController.Difficulty difficulty = BattleController.Difficulty.Medium)
+        BattleController.Difficulty difficulty = BattleController.Difficulty.Medium, float step = 0.1f)
     {
         world = new World(new WorldOptions { Seed = 3, Audio = audio });
         world.Log.AddSink(log);
-        runner = new HeadlessRunner(world, 0.1f);
+        runner = new HeadlessRunner(world, step);
         CampaignController.Destroy();
         BattleController.SkirmishSettings.Clear();
         foreach (var era in new[] { "1917", "1944" })

@@ -100,6 +100,7 @@ public static class BattleSimulation
             .Where(p => p.Key.StartsWith(prefix, StringComparison.Ordinal))
             .Select(p => new KeyValuePair<string, int>(p.Key[prefix.Length..], p.Value))
             .ToList();
-        return new SimulationArmyResult(army, bc.MoraleForArmy(army)?.MoralePercent ?? 0f, bc.GetArmyGroundPercent(army), stats);
+        return new SimulationArmyResult(army, bc.MoraleForArmy(army)?.MoralePercent ?? 0f, bc.GetArmyGroundPercent(army),
+            bc.battleStats.GetArmyStat(army, "SupportUsed"), bc.battleStats.GetArmyStat(army, BattleController.SupportKillsStat), stats);
     }
 }

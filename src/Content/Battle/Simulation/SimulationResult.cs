@@ -47,6 +47,8 @@ public sealed record SimulationResult(
                 w.WriteStartObject(army.Army.ToString());
                 w.WriteNumber("morale", System.Math.Round(army.MoralePercent, 2));
                 w.WriteNumber("ground", System.Math.Round(army.GroundPercent, 2));
+                w.WriteNumber("supportCalls", army.SupportCalls);
+                w.WriteNumber("killedBySupport", army.KilledBySupport);
                 w.WriteStartObject("stats");
                 foreach (var (key, value) in army.Stats) w.WriteNumber(key, value);
                 w.WriteEndObject();
