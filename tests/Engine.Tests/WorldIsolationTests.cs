@@ -44,6 +44,7 @@ public class WorldIsolationTests
         Assert.Empty(b.Objects.WithTag("Player"));
         Assert.Null(b.Objects.Named("child"));
         Assert.Equal(new RandomService(5).NextUInt(), b.Random.NextUInt());
+        var bLooks = b.LooksRandom.NextUInt();
         Assert.Equal(new[] { "Awake", "OnEnable" }, bProbe.log);
 
         Assert.Same(a, built.OwnerWorld);
@@ -51,7 +52,8 @@ public class WorldIsolationTests
         Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable" }, probe.log);
         Assert.True(routine.IsRunning, "a's routine was started and is running in a");
         Assert.Equal(1, a.RoutineCount);
-        Assert.NotEqual(new RandomService(5).NextUInt(), a.Random.NextUInt());
+        // particles draw from the looks stream of their own world: a's has moved on, b's (same seed) has not
+        Assert.NotEqual(bLooks, a.LooksRandom.NextUInt());
 
         // Stepping b runs nothing of a: a's new component has not started and its destroy is still queued.
         new HeadlessRunner(b).Frames(2);
