@@ -33,6 +33,7 @@ public sealed class BattleArt
     public Sprite Mine(Tarnhold.Game era) => atlas[$"mine/{era}"];
     public Sprite Cover(Tarnhold.Game era, CoverKind kind, int variant) => atlas[$"cover/{era}/{kind}/{Variant(variant)}"];
     public Sprite Tracer => atlas["tracer"];
+    public Sprite Blast => atlas["blast"];
     public Sprite LaneBand => atlas["lane"];
     public Sprite Fireball(int variant) => atlas[$"fx/fireball/{Wrap(variant, 2)}"];
     public Sprite Flash => atlas["fx/flash"];
@@ -107,6 +108,7 @@ public sealed class BattleArt
         b.Draw("grenade/american", GrenadeArt.Size, GrenadeArt.Size, new Vector2(0.5f, 0.5f), GrenadeArt.PixelsPerUnit, GrenadeArt.Ally);
         b.Draw("grenade/german", GrenadeArt.Size, GrenadeArt.Size, new Vector2(0.5f, 0.5f), GrenadeArt.PixelsPerUnit, GrenadeArt.Axis);
         b.Draw("grenade/smoke", GrenadeArt.Size, GrenadeArt.Size, new Vector2(0.5f, 0.5f), GrenadeArt.PixelsPerUnit, GrenadeArt.Smoke);
+        b.Draw("blast", 128, 128, new Vector2(0.5f, 0.5f), EffectArt.PixelsPerUnit, c => EffectArt.Blast(c, 5));
         b.Draw("lane", 8, 8, new Vector2(0.5f, 0.5f), 8f, EffectArt.LaneBand);
         return new BattleArt(b.Build());
     }

@@ -5,7 +5,7 @@ namespace Tarn.Content;
 /// support down on the enemy's line every few seconds through the same operations the game uses, so its
 /// look and sound can be judged (and photographed) where it lands.
 /// </summary>
-public sealed class SupportShowcase : Behaviour
+public sealed class BarrageShowcase : Behaviour
 {
     public enum Kind { Artillery, Mortar, Gas, AntiTank, Grenade, Smoke }
 
