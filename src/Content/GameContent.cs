@@ -28,6 +28,7 @@ public static class GameContent
         HudIcons.Install,
         HudChrome.Install,
         PanelChrome.Install,
+        UpgradeIcons.Install,
         BattleEndPreview.Install,
         PanelPreviewScenes.Install,
         MainMenuScene.Install,

@@ -1,8 +1,8 @@
 namespace Tarn.Content;
 
 /// <summary>
-/// The battle's screens over the HUD: the pause screen, the end-of-battle screen and the options
-/// controller they use, and the floating experience award. Both panels take the HUD as the control
+/// The battle's screens over the HUD: the pause screen, the end-of-battle screen, the upgrades screen
+/// (with its HUD button), the options controller they use, and the floating experience award. Both panels take the HUD as the control
 /// that opened them, so the deployment and command areas rest while one is shown.
 /// </summary>
 public static class BattleScreens
@@ -14,6 +14,7 @@ public static class BattleScreens
         var screens = ScreenWidgets.Canvas(bc);
         bc.panelPause = PauseScreen.Build(screens.transform, hud);
         bc.hudBattleEndScreen = EndScreen.Build(screens.transform, hud, bc, level.era);
+        UpgradesHudButton.Build(BattleHudCanvas.ForBattle(bc), level.era, UpgradesScreen.Build(screens.transform, hud));
         screens.gameObject.AddComponent<PlayerOptionsController>();
         DeveloperMenuPanel.Build(screens.transform, hud, inBattle: true);
         // Added last: waking, it puts both panels into their hidden start state.

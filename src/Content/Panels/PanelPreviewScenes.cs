@@ -3,7 +3,9 @@ namespace Tarn.Content;
 /// <summary>
 /// Developer scenes that open one front-end panel over an era's battlefield, so each screen can be looked
 /// at and captured with --screenshot on its own: "Dev_Options", "Dev_Pause_1917", "Dev_Pause_1944",
-/// "Dev_Skirmish_1917" and "Dev_Skirmish_1944".
+/// "Dev_Skirmish_1917", "Dev_Skirmish_1944" and "Dev_Upgrades_" + year + army (for example
+/// "Dev_Upgrades_1944Axis"). The upgrades previews use a campaign that never saves, so the player's own
+/// campaign record is left alone.
 /// </summary>
 public static class PanelPreviewScenes
 {
@@ -19,6 +21,16 @@ public static class PanelPreviewScenes
             var year = Tarnhold.GetGameYearString(era);
             world.Scenes.Register("Dev_Skirmish_" + year, _ => Menu(era, (canvas, menu) =>
                 () => UISkirmishConfiguration.OpenCopy(SkirmishConfigurationScreen.For(era), menu.transform, menu)));
+            foreach (var army in new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis })
+                world.Scenes.Register("Dev_Upgrades_" + year + army, _ => Menu(era, (canvas, menu) =>
+                {
+                    var campaign = new CampaignController(era, army, BattleController.Difficulty.Medium, 0, isSkirmish: true);
+                    campaign.playerAbilities.ActivateAbility(army, 0);
+                    campaign.playerAbilities.ActivateAbility(army, 11);
+                    campaign.UpgradePointsAvailable = 4;
+                    var panel = UpgradesScreen.Build(canvas, menu);
+                    return () => panel.Show(true);
+                }));
             world.Scenes.Register("Dev_Pause_" + year, _ =>
             {
                 BattleSceneBuilder.Build(era == Tarnhold.Game.One ? "Battle_Skirmish_Medium" : "Battle_Skirmish_2");
