@@ -194,6 +194,7 @@ public sealed class BattleSceneAssembly
         var wheel = field.AddComponent<WheelPanning>();
         wheel.pointerHandler = handler;
         wheel.cameraController = cameraController;
+        field.AddComponent<FrontLineCamera>().pointerHandler = handler;
         bc.worldPointerHandler = handler;
         bc.mousePositionDetector = detector;
     }

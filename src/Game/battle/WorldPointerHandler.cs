@@ -46,7 +46,14 @@ public sealed class WorldPointerHandler : Behaviour, IWorldMouseListener
             Debug.LogWarning($"WorldPointerHandler.SetInitialCameraPositionForArmy: missing soft bound marker or camera controller for {army}");
             return;
         }
-        SetCameraPosition(marker.transform.position, 0f);
+        JumpCameraTo(marker.transform.position.X);
+    }
+
+    /// <summary>Puts the camera's centre at x (within the bounds) at once, with no glide left over from before.</summary>
+    public void JumpCameraTo(float x)
+    {
+        if (cameraController is null) return;
+        SetCameraPosition(new Vector2(x, 0f), 0f);
         cameraLastPos = cameraController.focalPoint;
     }
 
