@@ -9,9 +9,10 @@ namespace Tarn.Content;
 public sealed class BackdropArt
 {
     private static readonly object gate = new();
-    private static readonly Dictionary<Tarnhold.Game, BackdropArt> baked = new();
+    private static readonly Dictionary<(Tarnhold.Game, BattlefieldSetting), BackdropArt> baked = new();
 
     public Tarnhold.Game era { get; }
+    public BattlefieldSetting setting { get; private init; }
     public SpriteAtlas atlas { get; }
     public IReadOnlyList<BackdropProp> props { get; }
     /// <summary>The lane height (world units) the lane sprite was baked for; other heights stretch it.</summary>
@@ -31,16 +32,17 @@ public sealed class BackdropArt
         bakeMilliseconds = ms;
     }
 
-    /// <summary>The era's art, baked on first use.</summary>
-    public static BackdropArt For(Tarnhold.Game era)
+    /// <summary>The era's art (for a setting the era has: a town only in 1944), baked on first use.</summary>
+    public static BackdropArt For(Tarnhold.Game era, BattlefieldSetting setting = BattlefieldSetting.Open)
     {
+        if (era == Tarnhold.Game.One) setting = BattlefieldSetting.Open;
         lock (gate)
         {
-            if (!baked.TryGetValue(era, out var art))
+            if (!baked.TryGetValue((era, setting), out var art))
             {
-                baked[era] = art = Bake(era);
+                baked[(era, setting)] = art = Bake(era, setting);
                 if (World.HasCurrent)
-                    Debug.Log($"BackdropArt: baked the {Tarnhold.GetGameYearString(era)} backdrop ({art.atlas.Count} sprites on {art.atlas.Pages.Count} page(s)) in {art.bakeMilliseconds:0} ms");
+                    Debug.Log($"BackdropArt: baked the {Tarnhold.GetGameYearString(era)} {setting} backdrop ({art.atlas.Count} sprites on {art.atlas.Pages.Count} page(s)) in {art.bakeMilliseconds:0} ms");
             }
             return art;
         }
@@ -49,10 +51,11 @@ public sealed class BackdropArt
     public static float DefaultLaneHeight(Tarnhold.Game era) => era == Tarnhold.Game.One ? 3.0f : 0.8f;
 
     /// <summary>Bakes the era's art afresh (the cache aside); the benchmark and the art tests time this.</summary>
-    public static BackdropArt Bake(Tarnhold.Game era)
+    public static BackdropArt Bake(Tarnhold.Game era, BattlefieldSetting setting = BattlefieldSetting.Open)
     {
         var clock = Stopwatch.StartNew();
-        var palette = BackdropPalette.For(era);
+        bool town = setting == BattlefieldSetting.Town && era == Tarnhold.Game.Two;
+        var palette = BackdropPalette.For(era, setting);
         var builder = new AtlasBuilder($"backdrop-{Tarnhold.GetGameYearString(era)}");
         var steps = new List<(string, double)>();
         double last = 0;
@@ -65,15 +68,21 @@ public sealed class BackdropArt
         SkyPainter.Paint(builder, palette); Step("sky");
         CloudPainter.Paint(builder, palette, era); Step("clouds");
         HillPainter.Paint(builder, palette, era); Step("hills");
-        GroundPainter.PaintGround(builder, palette, era); Step("ground");
+        GroundPainter.PaintGround(builder, palette, era, town); Step("ground");
         GroundPainter.PaintDistantStrip(builder, palette, era); Step("distant strip");
         float lane = DefaultLaneHeight(era);
-        GroundPainter.PaintLane(builder, palette, era, lane); Step("lane");
+        GroundPainter.PaintLane(builder, palette, era, lane, town); Step("lane");
         CraterPainter.Paint(builder, palette, era); Step("craters");
         GroundDetailPainter.Paint(builder, palette, era); Step("details");
-        var props = era == Tarnhold.Game.One ? RuinPainter1917.Paint(builder, palette) : CountrysidePainter1944.Paint(builder, palette);
+        var props = era == Tarnhold.Game.One ? RuinPainter1917.Paint(builder, palette)
+            : town ? CountrysidePainter1944.Paint(builder, palette).Concat(TownPainter1944.Paint(builder, palette)).ToList()
+            : CountrysidePainter1944.Paint(builder, palette);
         Step("props");
         var atlas = builder.Build(); Step("packing");
-        return new BackdropArt(era, atlas, props, lane, CraterPainter.CraterCount(era), clock.Elapsed.TotalMilliseconds) { bakeSteps = steps };
+        return new BackdropArt(era, atlas, props, lane, CraterPainter.CraterCount(era), clock.Elapsed.TotalMilliseconds)
+        {
+            bakeSteps = steps,
+            setting = town ? BattlefieldSetting.Town : BattlefieldSetting.Open,
+        };
     }
 }

@@ -101,6 +101,7 @@ internal sealed class BackdropLayout
         Tile(layer, BackdropSprites.DistantStrip, GroundPainter.StripBottom, "Far", 40, BattlefieldBackdrop.DistantFactor);
         var (from, to) = Range(BattlefieldBackdrop.DistantFactor);
         if (era == Tarnhold.Game.One) new PropScatter1917(this, layer, art.props, random).Scatter(from, to);
+        else if (art.setting == BattlefieldSetting.Town) new PropScatterTown1944(this, layer, art.props, random, anchorX).Scatter(from, to);
         else new PropScatter1944(this, layer, art.props, random, anchorX).Scatter(from, to);
     }
 
@@ -132,8 +133,16 @@ internal sealed class BackdropLayout
         Scatter(layer, craters, from, to, top, bottom, () => BackdropSprites.Crater(random.Range(0, art.craterCount)), 2, 0.3f, 1.0f);
         Scatter(layer, puddles, from, to, top, bottom, () => BackdropSprites.Puddle(random.Range(0, CraterPainter.PuddleCount)), 3, 0.25f, 0.75f);
         // odds and ends keep clear of the lanes' middles so the tracks read clean
-        int details = (int)(width * (era == Tarnhold.Game.One ? 0.5f : 1.2f));
         var clear = lanes.Count > 1 ? lanes : Array.Empty<float>();
+        bool OffTheStreets(float y) => clear.All(l => MathF.Abs(y - l) > laneHeight * 0.4f);
+        if (art.setting == BattlefieldSetting.Town)
+        {
+            // heaps of what the houses were, between the streets and along the field's edges
+            var heaps = art.props.Where(p => p.kind == BackdropPropKind.Rubble).Select(p => p.sprite).ToList();
+            Scatter(layer, (int)(width * 0.6f), from, to, top, bottom, () => heaps[random.Range(0, heaps.Count)], 4, 0.6f, 1.4f, OffTheStreets);
+            return;
+        }
+        int details = (int)(width * (era == Tarnhold.Game.One ? 0.5f : 1.2f));
         Scatter(layer, details, from, to, top, bottom, () => GroundDetailPainter.Detail(random.Range(0, GroundDetailPainter.Count)), 4, 0.35f, 1.0f,
             y => clear.All(l => MathF.Abs(y - l) > laneHeight * 0.4f));
     }

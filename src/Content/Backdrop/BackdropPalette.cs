@@ -87,5 +87,24 @@ public sealed record BackdropPalette(
         foliageMid: H("#4a5b31"),
         foliageLight: H("#6f7f45"));
 
+    /// <summary>1944 in a shelled town: the same sky over dusty, rubble-strewn earth and cobbled streets.</summary>
+    public static readonly BackdropPalette Town1944 = Normandy1944 with
+    {
+        haze = H("#bdbfb8"),
+        groundFar = H("#9a9585"),
+        groundMid = H("#7d7666"),
+        groundNear = H("#5c5548"),
+        groundDark = H("#433d34"),
+        groundLight = H("#aea793"),
+        lane = H("#8b8a84"),
+        laneDark = H("#5a5955"),
+        foliageDark = H("#3b4129"),
+        foliageMid = H("#56603a"),
+        foliageLight = H("#737c4e"),
+    };
+
     public static BackdropPalette For(Tarnhold.Game era) => era == Tarnhold.Game.One ? Western1917 : Normandy1944;
+
+    public static BackdropPalette For(Tarnhold.Game era, BattlefieldSetting setting) =>
+        setting == BattlefieldSetting.Town && era == Tarnhold.Game.Two ? Town1944 : For(era);
 }

@@ -13,4 +13,7 @@ public enum BackdropPropKind
     Farmhouse = 7,
     Barn = 8,
     Church = 9,
+    RuinedHouse = 10,
+    RuinedTower = 11,
+    Rubble = 12,
 }

@@ -20,13 +20,14 @@ public static class BattlefieldBackdrop
     /// <summary>
     /// Creates the backdrop under a new root object named "Backdrop" (under <paramref name="parent"/> when given).
     /// <paramref name="laneYs"/> are the lane centres, lane 0 the top one; a <paramref name="laneHeight"/> of 0
-    /// derives the height from the lane spacing. <paramref name="seed"/> varies where things stand.
+    /// derives the height from the lane spacing. <paramref name="seed"/> varies where things stand;
+    /// <paramref name="setting"/> chooses open country or a town.
     /// </summary>
     public static GameObject Build(Tarnhold.Game era, float worldLeft, float worldRight, IReadOnlyList<float>? laneYs = null,
-        float laneHeight = 0, Transform? parent = null, int seed = 1)
+        float laneHeight = 0, Transform? parent = null, int seed = 1, BattlefieldSetting setting = BattlefieldSetting.Open)
     {
         if (worldRight < worldLeft) (worldLeft, worldRight) = (worldRight, worldLeft);
-        var art = BackdropArt.For(era);
+        var art = BackdropArt.For(era, setting);
         var lanes = laneYs is { Count: > 0 } ? laneYs : BattlefieldFraming.DefaultLanes(era);
         if (laneHeight <= 0) laneHeight = LaneHeightFor(era, lanes);
         var ctx = new BackdropLayout(art, worldLeft, worldRight, seed);

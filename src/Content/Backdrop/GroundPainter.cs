@@ -29,7 +29,7 @@ internal static class GroundPainter
         return h * (2 * s + 5f / 3f * (1 - (1 - s) * (1 - s) * (1 - s)));
     }
 
-    public static void PaintGround(AtlasBuilder atlas, BackdropPalette p, Tarnhold.Game era)
+    public static void PaintGround(AtlasBuilder atlas, BackdropPalette p, Tarnhold.Game era, bool town = false)
     {
         float bottom = BattlefieldFraming.BottomY, top = BattlefieldFraming.GroundTopY;
         int h = (int)MathF.Ceiling((top - bottom) * PixelsPerUnit / 2) * 2;
@@ -37,7 +37,7 @@ internal static class GroundPainter
         {
             c.SetUnits(new Vector2(0, h), PixelsPerUnit);
             float w = TileWidth;
-            int seed = era == Tarnhold.Game.One ? 501 : 601;
+            int seed = era == Tarnhold.Game.One ? 501 : town ? 651 : 601;
             bool mud = era == Tarnhold.Game.One;
             const float cells = 6; // noise cells across one tile at the coarsest scale
             float fx = cells / w;
@@ -51,7 +51,7 @@ internal static class GroundPainter
                 float nx = q.X * fx, ny = Depth(wy, top, bottom) * fx;
                 var col = d < 0.3f ? ArtColor.Mix(p.groundFar, p.groundMid, d / 0.3f) : ArtColor.Mix(p.groundMid, p.groundNear, (d - 0.3f) / 0.7f);
                 float patches = Noise.Fbm(nx, ny, seed, 3, 0.5f, (int)cells);
-                float contrast = mud ? 1f : 0.55f;
+                float contrast = mud || town ? 1f : 0.55f;
                 col = patches > 0 ? ArtColor.Mix(col, p.groundLight, patches * 0.4f * contrast * (1 - d * 0.5f)) : ArtColor.Mix(col, p.groundDark, -patches * 0.6f * contrast);
                 if (mud)
                 {
@@ -59,6 +59,14 @@ internal static class GroundPainter
                     if (wet > 0.22f) col = ArtColor.Mix(col, ArtColor.Mix(p.groundDark, p.water, 0.2f), System.Math.Min(1, (wet - 0.22f) * 3) * 0.6f);
                     float rut = Noise.Ridged(nx * 3, ny * 3, seed + 2, 2, (int)cells * 3);
                     if (rut > 0.82f) col = ArtColor.Shade(col, 1 - (rut - 0.82f) * 1.4f);
+                }
+                else if (town)
+                {
+                    // brick dust in reddish drifts, and dark scorched patches
+                    float dust = Noise.Fbm(nx * 2.5f, ny * 2.5f, seed + 1, 2, 0.5f, 15);
+                    if (dust > 0.3f) col = ArtColor.Mix(col, Color.Hex("#8d6a58"), System.Math.Min(1, (dust - 0.3f) * 3) * 0.35f);
+                    float scorch = Noise.Fbm(nx * 1.5f, ny * 1.5f, seed + 2, 2, 0.5f, 9);
+                    if (scorch > 0.4f) col = ArtColor.Shade(col, 1 - System.Math.Min(1, (scorch - 0.4f) * 2) * 0.3f);
                 }
                 else
                 {
@@ -79,6 +87,7 @@ internal static class GroundPainter
             ArtColor.Grain(c, mud ? 0.035f : 0.03f, seed + 3, 1f);
             var r = new ArtRandom(seed + 9);
             if (mud) Clods(c, r, p, w, bottom, top);
+            else if (town) Debris(c, r, p, w, bottom, top);
             else GrassBlades(c, r, p, w, bottom, top);
         });
     }
@@ -95,6 +104,35 @@ internal static class GroundPainter
             var dark = r.Chance(0.75f);
             var col = dark ? p.groundDark.WithAlpha(0.65f) : ArtColor.Mix(p.groundMid, p.groundLight, 0.55f).WithAlpha(0.55f);
             OrganicShapes.Wrapped(w, x, size, dx => c.FillEllipse(centre + new Vector2(dx, 0), new Vector2(size * 1.5f, size), col));
+        }
+    }
+
+    // Broken bricks, stones and splinters, bigger towards the viewer, with a weed here and there.
+    private static void Debris(VectorCanvas c, ArtRandom r, BackdropPalette p, float w, float bottom, float top)
+    {
+        var brick = Color.Hex("#8a5a46");
+        for (int i = 0; i < 700; i++)
+        {
+            float x = r.Range(0, w), wy = r.Range(bottom, top - 0.25f);
+            float d = (top - wy) / (top - bottom);
+            float size = (0.006f + 0.028f * d * d) * r.Range(0.5f, 1.4f);
+            var centre = new Vector2(x, wy - bottom);
+            float roll = r.Range(0f, 1f);
+            var col = roll < 0.3f ? ArtColor.Shade(brick, r.Range(0.75f, 1.05f)).WithAlpha(0.8f)
+                : roll < 0.75f ? p.groundDark.WithAlpha(0.6f) : ArtColor.Mix(p.stone, p.groundLight, 0.5f).WithAlpha(0.7f);
+            OrganicShapes.Wrapped(w, x, size * 1.6f, dx => c.FillRect(centre.X + dx - size * 0.8f, centre.Y - size * 0.5f, size * 1.6f, size, col));
+        }
+        for (int i = 0; i < 60; i++)
+        {
+            float x = r.Range(0, w), wy = r.Range(bottom, top - 0.3f);
+            float d = (top - wy) / (top - bottom);
+            float len = (0.02f + 0.05f * d * d) * r.Range(0.7f, 1.3f);
+            var foot = new Vector2(x, wy - bottom);
+            OrganicShapes.Wrapped(w, x, len, dx =>
+            {
+                for (int k = -1; k <= 1; k++)
+                    c.StrokeLine(foot + new Vector2(dx, 0), foot + new Vector2(dx + k * len * 0.5f, len), 0.006f + 0.006f * d, p.foliageMid.WithAlpha(0.6f));
+            });
         }
     }
 
@@ -167,8 +205,13 @@ internal static class GroundPainter
     }
 
     /// <summary>The band a lane's soldiers walk along: a trodden track (1944) or churned, wetter mud (1917).</summary>
-    public static void PaintLane(AtlasBuilder atlas, BackdropPalette p, Tarnhold.Game era, float laneHeight)
+    public static void PaintLane(AtlasBuilder atlas, BackdropPalette p, Tarnhold.Game era, float laneHeight, bool town = false)
     {
+        if (town)
+        {
+            PaintStreet(atlas, p, laneHeight);
+            return;
+        }
         int h = System.Math.Clamp((int)MathF.Ceiling(laneHeight * PixelsPerUnit / 2) * 2, 16, 480);
         atlas.Draw(BackdropSprites.Lane, TileWidthPixels, h, new Vector2(0, 0.5f), PixelsPerUnit, c =>
         {
@@ -209,6 +252,54 @@ internal static class GroundPainter
             }));
             c.DrawStretched(low, wrapX: true);
             ArtColor.Grain(c, 0.04f, seed + 4, 1f);
+        });
+    }
+
+    /// <summary>
+    /// A town street along the middle of a lane: small cobbles in staggered rows between two kerbs, dusty
+    /// and worn, with the rubble-strewn ground showing on either side. The band is stretched upright to the
+    /// level's lane height, so the stones are painted flat to look square once stretched.
+    /// </summary>
+    private static void PaintStreet(AtlasBuilder atlas, BackdropPalette p, float laneHeight)
+    {
+        int h = System.Math.Clamp((int)MathF.Ceiling(laneHeight * PixelsPerUnit / 2) * 2, 16, 480);
+        atlas.Draw(BackdropSprites.Lane, TileWidthPixels, h, new Vector2(0, 0.5f), PixelsPerUnit, c =>
+        {
+            float w = TileWidth, lh = h / PixelsPerUnit;
+            const int seed = 971;
+            const float streetFrom = 0.22f, streetTo = 0.78f, kerb = 0.045f;
+            int columns = (int)(w / 0.085f); // whole cobbles across the tile, so it repeats without a seam
+            float cobble = w / columns, row = 0.032f;
+            c.SetUnits(new Vector2(0, h), PixelsPerUnit);
+            c.FillAll(Tarn.Engine.Paint.Custom(q =>
+            {
+                float v = q.Y / lh;
+                float edge = 0.02f * Noise.Perlin(q.X / w * 50, 0.5f, seed + 6, 50);
+                float low = streetFrom * lh + edge, high = streetTo * lh - edge;
+                if (q.Y < low - kerb || q.Y > high + kerb) return new Color(0, 0, 0, 0);
+                if (q.Y < low || q.Y > high)
+                {
+                    // kerb stones: the far kerb's top catches the light, the near one is in shade
+                    var k = ArtColor.Shade(p.stone, q.Y < low ? 0.68f : 0.9f);
+                    float joint = (q.X / 0.42f) % 1f;
+                    return joint < 0.05f ? ArtColor.Shade(k, 0.72f) : k;
+                }
+                float y = q.Y - low;
+                int ri = (int)MathF.Floor(y / row);
+                float fy = y / row - ri;
+                float cx = q.X / cobble + (ri % 2) * 0.5f + 0.25f * Noise.Value(ri, 0.5f, seed + 3);
+                int ci = (int)MathF.Floor(cx);
+                float fx = cx - ci;
+                float tone = Noise.Value(ci, ri, seed, columns);
+                var col = ArtColor.Mix(p.lane, p.laneDark, 0.1f + 0.45f * tone);
+                // dark joints between the stones, each stone's top lit
+                float gapX = MathF.Min(fx, 1 - fx) * cobble, gapY = MathF.Min(fy, 1 - fy) * row;
+                if (gapX < 0.008f || gapY < 0.005f) col = ArtColor.Mix(col, p.groundDark, 0.55f);
+                else col = ArtColor.Shade(col, 1.06f - 0.1f * fy);
+                float dust = Noise.Fbm01(q.X / w * 30, v * 3, seed + 2, 2, 0.5f, 30);
+                return ArtColor.Mix(col, p.groundMid, System.Math.Clamp((dust - 0.5f) * 2f, 0f, 0.6f));
+            }));
+            ArtColor.Grain(c, 0.03f, seed + 4, 1f);
         });
     }
 }

@@ -21,7 +21,7 @@ public sealed class BattleSceneAssembly
     public BattleController Build()
     {
         var (camera, cameraController) = CreateCamera();
-        BattlefieldBackdrop.Build(level.era, m.cameraLeft - 1f, m.cameraRight + 1f, level.lanes.centres, level.lanes.height, seed: level.seed);
+        BattlefieldBackdrop.Build(level.era, m.cameraLeft - 1f, m.cameraRight + 1f, level.lanes.centres, level.lanes.height, seed: level.seed, setting: level.setting);
 
         var root = new GameObject(ControllerName);
         var bc = root.AddComponent<BattleController>();

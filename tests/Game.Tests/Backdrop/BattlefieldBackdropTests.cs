@@ -64,6 +64,24 @@ public class BattlefieldBackdropTests
     }
 
     [Fact]
+    public void ATownHasItsRuinedHousesOnTheHorizonAndRubbleBetweenItsStreetsWhereOpenCountryHasFarms()
+    {
+        using var world = NewWorld(out _);
+        string[] Sprites(BattlefieldSetting setting, string layer) =>
+            BattlefieldBackdrop.Build(Tarnhold.Game.Two, -20, 20, setting: setting).transform.Find(layer)!.gameObject
+                .GetComponentsInChildren<SpriteRenderer>().Select(r => r.sprite!.name).ToArray();
+
+        var town = Sprites(BattlefieldSetting.Town, "Distant");
+        var open = Sprites(BattlefieldSetting.Open, "Distant");
+        Assert.True(town.Count(n => n.StartsWith("townhouse")) >= 20, "a street front of houses across the field");
+        Assert.Contains("towntower0", town);
+        Assert.DoesNotContain(town, n => n.StartsWith("farmhouse") || n.StartsWith("poplar"));
+        Assert.DoesNotContain(open, n => n.StartsWith("town"));
+        Assert.Contains(Sprites(BattlefieldSetting.Town, "Ground"), n => n.StartsWith("townrubble"));
+        Assert.NotSame(BackdropArt.For(Tarnhold.Game.Two, BattlefieldSetting.Town).atlas, BackdropArt.For(Tarnhold.Game.Two).atlas);
+    }
+
+    [Fact]
     public void LanesLieAtTheGivenCentresAndFarBandsTrailTheCamera()
     {
         using var world = NewWorld(out var cam);

@@ -74,6 +74,9 @@ public class BattleSceneLevelTests
         { "huge damage scale", j => j["controller"]!["tuningDamageScale"] = 1e20, "controller.tuningDamageScale", "from 0 to 10" },
         { "spawn delay of days", j => j["ai"]!["enemy"]!["spawnDelay"] = 1e9, "ai.enemy.spawnDelay", "from 0 to 3600" },
         { "squad limit below -1", j => j["ai"]!["enemy"]!["maxSquadsToSpawn"] = -5, "ai.enemy.maxSquadsToSpawn", "from -1 to 10000" },
+        { "town on a 1917 map", j => { j["era"] = "1917"; j["lanes"]!["y"] = new JsonArray(-0.35); j["lanes"]!["height"] = 3.1; j["ai"] = new JsonObject(); j["covers"] = new JsonArray(); j["setting"] = "Town"; },
+            "setting", "only on 1944 maps" },
+        { "setting of no kind", j => j["setting"] = "Village", "setting", "'Village' is not one of" },
         { "trenches on a 1944 map", j => j["skirmish"] = new JsonObject { ["trenches"] = 2 }, "skirmish", "only on 1917 maps" },
     };
 
@@ -130,6 +133,21 @@ public class BattleSceneLevelTests
             Assert.True(level.markers.width >= 2 * 12.8f, $"{name} is only {level.markers.width} wide");
             Assert.NotEmpty(level.playerArmy.squads);
         }
+    }
+
+    [Fact]
+    public void Open_plains_and_the_abandoned_town_are_different_places_both_without_cover()
+    {
+        LevelDefinition Map(int n) => LevelDefinitionReader.Read($"Battle_Skirmish_{n}",
+            System.IO.File.ReadAllText(Path.Combine(GameContent.ResourceFolder, LevelLibrary.FileFor($"Battle_Skirmish_{n}"))));
+        var (plains, town) = (Map(2), Map(3));
+
+        Assert.Equal((BattlefieldSetting.Open, BattlefieldSetting.Town), (plains.setting, town.setting));
+        Assert.NotEqual(plains.markers.width, town.markers.width);
+        Assert.NotEqual((plains.enemyArmy.mood, plains.enemyArmy.laneSelection, plains.enemyArmy.spawnDelay),
+            (town.enemyArmy.mood, town.enemyArmy.laneSelection, town.enemyArmy.spawnDelay));
+        Assert.Empty(plains.covers);
+        Assert.Empty(town.covers);
     }
 
     [Theory]

@@ -16,7 +16,8 @@ public sealed record LevelDefinition(
     LevelArmySettings enemyArmy,
     IReadOnlyList<LevelCover> covers,
     LevelSkirmishDefaults? skirmish,
-    int seed)
+    int seed,
+    BattlefieldSetting setting = BattlefieldSetting.Open)
 {
     public bool is1917 => era == Tarnhold.Game.One;
     public static int LaneCountFor(Tarnhold.Game era) => era == Tarnhold.Game.One ? 1 : 3;

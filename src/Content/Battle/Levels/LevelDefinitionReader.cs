@@ -78,8 +78,18 @@ public static class LevelDefinitionReader
         var covers = root.Optional("covers") is { } list ? ReadCovers(list, era, markers) : Array.Empty<LevelCover>();
         var skirmish = root.Optional("skirmish") is { } s ? ReadSkirmish(s, era) : null;
         var seed = root.Int("seed", 1, LevelRanges.Seed);
+        var setting = ReadSetting(root, era);
         root.RejectUnknownFields();
-        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed);
+        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed, setting);
+    }
+
+    // The 1917 front has no towns left standing to fight in.
+    private static BattlefieldSetting ReadSetting(LevelJsonNode root, Tarnhold.Game era)
+    {
+        if (root.Optional("setting") is not { } node) return BattlefieldSetting.Open;
+        var setting = node.Enum<BattlefieldSetting>();
+        if (setting == BattlefieldSetting.Town && era == Tarnhold.Game.One) throw node.Error("a town is built only on 1944 maps");
+        return setting;
     }
 
     private static Tarnhold.Game ReadEra(LevelJsonNode node) => node.String() switch
