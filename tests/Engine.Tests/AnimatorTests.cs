@@ -38,7 +38,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(0.25f)]
     [InlineData(0.125f)]
-    public void ShowAndHideFollowTheGoldenLogAtEachStepSize(float step)
+    public void Show_and_hide_follow_the_golden_log_at_each_step_size(float step)
     {
         using var world = new World();
         var (a, log) = Setup(world);
@@ -60,7 +60,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void BooleansMoveBetweenStatesOnceAndTriggersWaitUntilUsedOrReset()
+    public void Booleans_move_between_states_once_and_triggers_wait_until_used_or_reset()
     {
         using var world = new World();
         var enters = new List<string>();
@@ -99,7 +99,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void AOneShotRemovesItselfWhenItsAnimationsFinishAndHandlersMayReplay()
+    public void A_one_shot_removes_itself_when_its_animations_finish_and_handlers_may_replay()
     {
         using var world = new World();
         var c = new AnimatorController("burst");
@@ -124,7 +124,7 @@ public class AnimatorTests
     [Theory]
     [InlineData(Animator.UpdateMode.GameTime, "Showing")]
     [InlineData(Animator.UpdateMode.RealTime, "Shown")]
-    public void RealTimeAnimatorsRunWhileTheGameIsPaused(Animator.UpdateMode mode, string expectedState)
+    public void Real_time_animators_run_while_the_game_is_paused(Animator.UpdateMode mode, string expectedState)
     {
         using var world = new World();
         var (a, _) = Setup(world);
@@ -136,7 +136,7 @@ public class AnimatorTests
     }
 
     [Fact]
-    public void ReactivationStartsOverFromTheDefaultStateAndUnknownStatesAreWarnedAbout()
+    public void Reactivation_starts_over_from_the_default_state_and_unknown_states_are_warned_about()
     {
         using var world = new World();
         var sink = new MemoryLogSink();
@@ -161,7 +161,7 @@ public class AnimatorTests
     [InlineData("trigger")]
     [InlineData("play")]
     [InlineData("re-enable")]
-    public void AnAnimatorAtRestStillAnswersEveryKindOfChange(string change)
+    public void An_animator_at_rest_still_answers_every_kind_of_change(string change)
     {
         using var world = new World();
         var c = new AnimatorController("marker").AddBool("Shown");

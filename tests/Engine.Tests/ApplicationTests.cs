@@ -3,7 +3,7 @@ namespace Tarn.Engine.Tests;
 public class ApplicationTests
 {
     [Fact]
-    public void HeadlessPlatformKeepsTheClipboardLogsLinksAndRecordsQuit()
+    public void Headless_platform_keeps_the_clipboard_logs_links_and_records_quit()
     {
         using var world = new World();
         var sink = new MemoryLogSink();
@@ -21,7 +21,7 @@ public class ApplicationTests
     }
 
     [Fact]
-    public void ScreenListsTheBackendsResolutionsOrTheCurrentSize()
+    public void Screen_lists_the_backends_resolutions_or_the_current_size()
     {
         using var world = new World(new WorldOptions { ScreenWidth = 1280, ScreenHeight = 720 });
         Assert.Equal(new[] { new Resolution(1280, 720) }, Screen.resolutions);
@@ -35,7 +35,7 @@ public class ApplicationTests
     [InlineData("Music Volume", -80f, true, 1f)]
     [InlineData("SFX", -6f, true, 0.501f)]
     [InlineData("Voices Volume", -80f, false, 1f)]
-    public void TheMixerExposesEachGroupsVolumeInDecibels(string parameter, float db, bool exposed, float sfxGain)
+    public void The_mixer_exposes_each_groups_volume_in_decibels(string parameter, float db, bool exposed, float sfxGain)
     {
         var mixer = new AudioMixer();
         Assert.Equal(exposed, mixer.SetFloat(parameter, db));

@@ -42,7 +42,7 @@ public class ColliderTests
 
     [Theory]
     [MemberData(nameof(PointCases))]
-    public void PointTestFollowsTheObjectsTransform(Shape shape, Vector2 point, bool inside)
+    public void Point_test_follows_the_objects_transform(Shape shape, Vector2 point, bool inside)
     {
         using var world = new World();
         Assert.Equal(inside, Make(shape).OverlapPoint(point));
@@ -60,7 +60,7 @@ public class ColliderTests
 
     [Theory]
     [MemberData(nameof(ClosestCases))]
-    public void ClosestPointLiesOnTheShape(Shape shape, Vector2 from, Vector2 expected)
+    public void Closest_point_lies_on_the_shape(Shape shape, Vector2 from, Vector2 expected)
     {
         using var world = new World();
         var got = Make(shape).ClosestPoint(from);
@@ -77,7 +77,7 @@ public class ColliderTests
 
     [Theory]
     [MemberData(nameof(BoundsCases))]
-    public void BoundsEncloseTheTransformedShape(Shape shape, Vector2 min, Vector2 max)
+    public void Bounds_enclose_the_transformed_shape(Shape shape, Vector2 min, Vector2 max)
     {
         using var world = new World();
         var b = Make(shape).bounds;
@@ -85,7 +85,7 @@ public class ColliderTests
     }
 
     [Fact]
-    public void PointQueriesSeeOnlyEnabledCollidersFrontMostFirst()
+    public void Point_queries_see_only_enabled_colliders_front_most_first()
     {
         using var world = new World();
         var back = new GameObject("back");

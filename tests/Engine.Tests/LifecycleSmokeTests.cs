@@ -25,7 +25,7 @@ public class LifecycleSmokeTests
     }
 
     [Fact]
-    public void LifecycleRunsInOrderAndRoutinesResumeAfterUpdate()
+    public void Lifecycle_runs_in_order_and_routines_resume_after_update()
     {
         using var world = new World();
         var go = new GameObject("a");

@@ -3,7 +3,7 @@ namespace Tarn.Engine.Tests;
 public class LifecycleTests
 {
     [Fact]
-    public void InactiveObjectWakesOnlyWhenActivatedAndDeactivationDisablesWithoutRepeatingAwakeOrStart()
+    public void Inactive_object_wakes_only_when_activated_and_deactivation_disables_without_repeating_awake_or_start()
     {
         using var world = new World();
         var parent = new GameObject("parent");
@@ -25,7 +25,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedDuringUpdateWakesAtOnceAndStartsNextFrameBeforeItsFirstUpdate()
+    public void Component_added_during_update_wakes_at_once_and_starts_next_frame_before_its_first_update()
     {
         using var world = new World();
         var shared = new List<string>();
@@ -48,7 +48,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void BehavioursDisabledBeforeTheirFirstFrameStartWhenEnabledLaterInTheOrderTheyFirstWaited()
+    public void Behaviours_disabled_before_their_first_frame_start_when_enabled_later_in_the_order_they_first_waited()
     {
         using var world = new World();
         var shared = new List<string>();
@@ -84,7 +84,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void TemplateTreeWakesAfterItsFactorySetsTuningAndPosition()
+    public void Template_tree_wakes_after_its_factory_sets_tuning_and_position()
     {
         using var world = new World();
         Vector2 seenPosition = default;
@@ -118,7 +118,7 @@ public class LifecycleTests
     [InlineData(0.3f, 0.1f, false, 3)]
     [InlineData(0.5f, 1f / 60f, false, 30)]
     [InlineData(0.25f, 0.1f, true, -1)] // paused: a delayed destroy waits in game time
-    public void DestroyTakesEffectAtTheEndOfTheFrameItFallsDueIn(float delay, float step, bool paused, int expectedFrame)
+    public void Destroy_takes_effect_at_the_end_of_the_frame_it_falls_due_in(float delay, float step, bool paused, int expectedFrame)
     {
         using var world = new World();
         var go = new GameObject("victim") { tag = "Enemy" };
@@ -143,7 +143,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DestroyedObjectsAndComponentsAreAbsentFromEveryLookUp()
+    public void Destroyed_objects_and_components_are_absent_from_every_look_up()
     {
         using var world = new World();
         var root = new GameObject("Root");
@@ -177,7 +177,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentLookUpsSkipInactiveBranchesUnlessAsked()
+    public void Component_look_ups_skip_inactive_branches_unless_asked()
     {
         using var world = new World();
         var root = new GameObject("root");
@@ -200,7 +200,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ByNameMessagesReachActiveDescendantsAndAWrongArgumentIsLoggedNotThrown()
+    public void By_name_messages_reach_active_descendants_and_a_wrong_argument_is_logged_not_thrown()
     {
         using var world = new World();
         var sink = new MemoryLogSink();

@@ -21,7 +21,7 @@ public class MessageNameTests
     [Theory]
     [InlineData("OnHalfwayThere", true)]
     [InlineData("OnHalfwayThre", false)]
-    public void ASceneWhoseSenderNamesAnUndeclaredMessageFailsToLoadNamingTheSenderAndTheName(string message, bool loads)
+    public void A_scene_whose_sender_names_an_undeclared_message_fails_to_load_naming_the_sender_and_the_name(string message, bool loads)
     {
         using var world = new World();
         var log = new MemoryLogSink();
@@ -50,7 +50,7 @@ public class MessageNameTests
     }
 
     [Fact]
-    public void TheCheckListsEveryUndeclaredNameOfAWorldAndATemplateRefusesOne()
+    public void The_check_lists_every_undeclared_name_of_a_world_and_a_template_refuses_one()
     {
         using var world = new World();
         AnimatorSending(new GameObject("Good"), "OnHalfwayThere");
@@ -68,7 +68,7 @@ public class MessageNameTests
     }
 
     [Fact]
-    public void InvokingAMethodTheComponentLacksFailsAtTheCall()
+    public void Invoking_a_method_the_component_lacks_fails_at_the_call()
     {
         using var world = new World();
         var listener = new GameObject("l").AddComponent<HalfwayListener>();

@@ -17,7 +17,7 @@ public class ParticleTests
     [InlineData(10, 20f, 200, true, 1.0f, 50, true)]    // looping: bursts at 0, 0.5 and the third cycle opening at 1.0
     [InlineData(10, 20f, 12, true, 1.0f, 12, true)]     // the cap holds
     [InlineData(0, 0f, 200, true, 1.0f, 0, true)]
-    public void RateAndBurstsEmitTheExpectedCount(int burst, float rate, int max, bool looping, float seconds, int expected, bool stillEmitting)
+    public void Rate_and_bursts_emit_the_expected_count(int burst, float rate, int max, bool looping, float seconds, int expected, bool stillEmitting)
     {
         using var world = new World();
         var e = Emitter(e =>
@@ -34,7 +34,7 @@ public class ParticleTests
     }
 
     [Fact]
-    public void ParticlesDieAtTheEndOfTheirLivesAndAFinishedEmitterCanRemoveItsObject()
+    public void Particles_die_at_the_end_of_their_lives_and_a_finished_emitter_can_remove_its_object()
     {
         using var world = new World();
         var e = Emitter(e =>
@@ -62,7 +62,7 @@ public class ParticleTests
     }
 
     [Fact]
-    public void ASeedGivesTheSameParticlesAndAPauseFreezesThem()
+    public void A_seed_gives_the_same_particles_and_a_pause_freezes_them()
     {
         List<Vector2> Run(int seed, bool pauseAtEnd)
         {
@@ -94,7 +94,7 @@ public class ParticleTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void ParticlesAreTexturedQuadsFromOneTexture(bool withSprite, bool additive)
+    public void Particles_are_textured_quads_from_one_texture(bool withSprite, bool additive)
     {
         using var world = new World();
         new GameObject("cam").AddComponent<Camera>();

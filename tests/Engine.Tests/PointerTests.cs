@@ -25,7 +25,7 @@ public class PointerTests
     private static Vector2 Screen(float x, float y) => new(640 + 72 * x, 360 - 72 * y);
 
     [Fact]
-    public void EventsReachTheFrontMostColliderAndTheUiOccludesTheWorld()
+    public void Events_reach_the_front_most_collider_and_the_UI_occludes_the_world()
     {
         using var world = new World();
         new GameObject("cam").AddComponent<Camera>();
@@ -77,7 +77,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void AClickNeedsTheReleaseOverTheObjectThatTookThePress()
+    public void A_click_needs_the_release_over_the_object_that_took_the_press()
     {
         using var world = new World();
         new GameObject("cam").AddComponent<Camera>();
@@ -102,7 +102,7 @@ public class PointerTests
     }
 
     [Fact]
-    public void APointerRestingOverAColliderAllocatesNothingAFrame()
+    public void A_pointer_resting_over_a_collider_allocates_nothing_a_frame()
     {
         using var world = new World();
         new GameObject("cam").AddComponent<Camera>();

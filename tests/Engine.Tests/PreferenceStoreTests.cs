@@ -15,7 +15,7 @@ public sealed class PreferenceStoreTests : IDisposable
     private string PrefsFile => Path.Combine(dir, "sub", "prefs.json");
 
     [Fact]
-    public void ValuesRoundTripThroughTheFileAndASaveLeavesNoTemporaryFile()
+    public void Values_round_trip_through_the_file_and_a_save_leaves_no_temporary_file()
     {
         using (var world = new World(new WorldOptions { PrefsPath = PrefsFile }))
         {
@@ -35,7 +35,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASaveInterruptedBeforeTheRenameLeavesTheOldFileForTheNextLoad()
+    public void A_save_interrupted_before_the_rename_leaves_the_old_file_for_the_next_load()
     {
         var store = PreferenceStore.AtPath(PrefsFile, log);
         store.SetInt("lang", 1);
@@ -60,7 +60,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheFileKeepsItsExactFormatForSetAndLoadedValues()
+    public void The_file_keeps_its_exact_format_for_set_and_loaded_values()
     {
         // Loaded values are written back from what was read (1.50, 1e2, an escaped letter), set ones from their type.
         const string handWritten = "{\"entries\": {\"zeta\": {\"float\": 1.50}, \"Name\": {\"string\": \"Ren\\u00e9e\"}, \"big\": {\"int\": 1e2}}}";
@@ -92,7 +92,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AValueJsonCannotHoldFailsTheSaveBeforeTheOldFileIsTouched()
+    public void A_value_JSON_cannot_hold_fails_the_save_before_the_old_file_is_touched()
     {
         var store = PreferenceStore.AtPath(PrefsFile, log);
         store.SetInt("lang", 1);
@@ -112,7 +112,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("")]
     [InlineData("{\"entries\": {\"lang\": {\"int\": 1}, \"lang\": {\"int\": 2}}}")] // a key written twice by hand
     [InlineData("{\"entries\": {\"lang\": {\"int\": 1, \"int\": 2}}}")]
-    public void ACorruptFileIsMovedToABackupWithAWarningAndTheStoreStartsEmpty(string content)
+    public void A_corrupt_file_is_moved_to_a_backup_with_a_warning_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
         for (int attempt = 0; attempt < 2; attempt++) // twice within a second: each keeps its own backup
@@ -141,7 +141,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableText))]
-    public void TextThatIsNotValidUnicodeMakesTheFileUnreadableSoItIsSetAsideWhole(byte[] content)
+    public void Text_that_is_not_valid_unicode_makes_the_file_unreadable_so_it_is_set_aside_whole(byte[] content)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
         File.WriteAllBytes(PrefsFile, content);
@@ -155,7 +155,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void EntriesTheStoreDidNotWriteAreNamedAndTheOriginalIsKeptBeforeTheyAreDropped()
+    public void Entries_the_store_did_not_write_are_named_and_the_original_is_kept_before_they_are_dropped()
     {
         const string original = "{\"format\":1,\"entries\":{\"Fullscreen\":0,\"lang\":{\"string\":\"en\"}," +
                                 "\"Music\":{\"float\":\"loud\"},\"SFX\":{\"int\":1,\"float\":2},\"Resolution\":{\"int\":3}}}";
@@ -175,7 +175,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatStartsWithAByteOrderMarkIsRead()
+    public void A_file_that_starts_with_a_byte_order_mark_is_read()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
         File.WriteAllBytes(PrefsFile, Bytes(new byte[] { 0xEF, 0xBB, 0xBF }, "{\"format\":1,\"entries\":{\"lang\":{\"string\":\"zh\"}}}"));
@@ -188,7 +188,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [Theory]
     [InlineData("{\"format\":1,\"entries\":{\"lang\":{\"string\":\"zh\"}}}", "zh")]
     [InlineData("not json", "")]
-    public void AReadOnlyFileIsLeftUntouchedWithOneWarningAndChangesLastForTheRun(string content, string lang)
+    public void A_read_only_file_is_left_untouched_with_one_warning_and_changes_last_for_the_run(string content, string lang)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(PrefsFile)!);
         File.WriteAllText(PrefsFile, content);
@@ -217,7 +217,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASaveThroughASymbolicLinkWritesItsTargetAndKeepsTheLink()
+    public void A_save_through_a_symbolic_link_writes_its_target_and_keeps_the_link()
     {
         var targetDir = Directory.CreateDirectory(Path.Combine(dir, "profiles")).FullName;
         var target = Path.Combine(targetDir, "real.json");
@@ -241,7 +241,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData(null, "/env.json", "/xdg", "/env.json")]
     [InlineData(null, null, "/xdg", "/xdg/Tarnhold/prefs.json")]
     [InlineData(null, "", "", "/users/player/.local/share/Tarnhold/prefs.json")]
-    public void TheFileComesFromTheOptionThenTheEnvironmentThenTheDataDirectory(string? option, string? env, string? xdg, string expected)
+    public void The_file_comes_from_the_option_then_the_environment_then_the_data_directory(string? option, string? env, string? xdg, string expected)
     {
         string? Lookup(string name) => name switch
         {
@@ -253,7 +253,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailingAutomaticSaveIsReportedOncePerChangeNotEveryFrame()
+    public void A_failing_automatic_save_is_reported_once_per_change_not_every_frame()
     {
         var blocker = Path.Combine(dir, "blocker");
         File.WriteAllText(blocker, "a file where the folder should be");

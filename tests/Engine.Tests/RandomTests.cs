@@ -6,7 +6,7 @@ public class RandomTests
     [InlineData(0f, 100f)]
     [InlineData(-1f, 1f)]
     [InlineData(0.9f, 1.1f)]
-    public void FloatRangeIncludesBothEnds(float min, float max)
+    public void Float_range_includes_both_ends(float min, float max)
     {
         Assert.Equal(0f, RandomService.UnitInclusive(0u));
         Assert.Equal(1f, RandomService.UnitInclusive(uint.MaxValue));
@@ -19,7 +19,7 @@ public class RandomTests
     [InlineData(0, 3)]
     [InlineData(-2, 2)]
     [InlineData(5, 6)]
-    public void IntRangeExcludesItsUpperEndAndReachesEveryOtherValue(int min, int maxExclusive)
+    public void Int_range_excludes_its_upper_end_and_reaches_every_other_value(int min, int maxExclusive)
     {
         var r = new RandomService(11);
         var seen = new HashSet<int>();
@@ -30,10 +30,10 @@ public class RandomTests
     [Theory]
     [InlineData(4, 4)]
     [InlineData(4, 1)]
-    public void AnEmptyIntRangeAnswersItsMinimum(int min, int maxExclusive) => Assert.Equal(min, new RandomService(1).Range(min, maxExclusive));
+    public void An_empty_int_range_answers_its_minimum(int min, int maxExclusive) => Assert.Equal(min, new RandomService(1).Range(min, maxExclusive));
 
     [Fact]
-    public void TheSameSeedGivesTheSameSequenceAndReseedingRestartsIt()
+    public void The_same_seed_gives_the_same_sequence_and_reseeding_restarts_it()
     {
         static List<float> Draw(RandomService r) => Enumerable.Range(0, 50).Select(i => i % 2 == 0 ? r.value : r.Range(0, 1000)).ToList();
         var a = new RandomService(42);
@@ -45,7 +45,7 @@ public class RandomTests
     }
 
     [Fact]
-    public void EachWorldDrawsFromItsOwnSeededService()
+    public void Each_world_draws_from_its_own_seeded_service()
     {
         float[] Run(int seed)
         {

@@ -3,7 +3,7 @@ namespace Tarn.Engine.Tests;
 public class ResourceTests
 {
     [Fact]
-    public void PathRegisteredAfterAMissIsFoundNextTime()
+    public void Path_registered_after_a_miss_is_found_next_time()
     {
         using var world = new World();
         Assert.Null(world.Resources.Load<TextAsset>("Voices/late"));
@@ -14,7 +14,7 @@ public class ResourceTests
     }
 
     [Fact]
-    public void FolderProviderKeepsRequestsInsideItsFolder()
+    public void Folder_provider_keeps_requests_inside_its_folder()
     {
         var root = Directory.CreateTempSubdirectory("tarn-res");
         try

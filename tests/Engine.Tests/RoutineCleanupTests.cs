@@ -28,7 +28,7 @@ public class RoutineCleanupTests
 
     [Theory]
     [MemberData(nameof(Stops))]
-    public void StoppingARoutineRunsTheFinallyOfEveryNestedRoutineOnceInnermostFirst(string how)
+    public void Stopping_a_routine_runs_the_finally_of_every_nested_routine_once_innermost_first(string how)
     {
         using var world = new World();
         var log = new List<string>();
@@ -55,7 +55,7 @@ public class RoutineCleanupTests
     }
 
     [Fact]
-    public void ARoutineStoppedFromItsOwnBodyOrItsOwnFinallyCleansUpOnceWithoutRecursing()
+    public void A_routine_stopped_from_its_own_body_or_its_own_finally_cleans_up_once_without_recursing()
     {
         using var world = new World();
         var log = new List<string>();
@@ -86,7 +86,7 @@ public class RoutineCleanupTests
     }
 
     [Fact]
-    public void AThrowingCleanupIsLoggedAndTheRestStillRuns()
+    public void A_throwing_cleanup_is_logged_and_the_rest_still_runs()
     {
         using var world = new World();
         var capture = new MemoryLogSink();

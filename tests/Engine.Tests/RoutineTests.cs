@@ -45,7 +45,7 @@ public class RoutineTests
 
     [Theory]
     [MemberData(nameof(GoldenLogs))]
-    public void RoutineEventsMatchTheGoldenLogAtEachStepSize(float step, string[] expected)
+    public void Routine_events_match_the_golden_log_at_each_step_size(float step, string[] expected)
     {
         using var world = new World();
         var log = new TimedLog();
@@ -68,7 +68,7 @@ public class RoutineTests
 
     [Theory]
     [MemberData(nameof(PauseCases))]
-    public void GameTimeWaitsHoldUnderPauseAndRealTimeWaitsDoNot(YieldInstruction wait, float timeScale, bool resumedWithinASecond)
+    public void Game_time_waits_hold_under_pause_and_real_time_waits_do_not(YieldInstruction wait, float timeScale, bool resumedWithinASecond)
     {
         using var world = new World();
         bool resumed = false;
@@ -90,7 +90,7 @@ public class RoutineTests
     [InlineData("stop", true)]
     [InlineData("stopAll", true)]
     [InlineData("disable", false)] // a disabled behaviour keeps its routines, as the game expects of a hidden panel's timers
-    public void EndingTheOwnerEndsItsRoutinesAndWakesWhoeverWaitsOnThem(string how, bool ends)
+    public void Ending_the_owner_ends_its_routines_and_wakes_whoever_waits_on_them(string how, bool ends)
     {
         using var world = new World();
         var ticks = new List<int>();
@@ -126,7 +126,7 @@ public class RoutineTests
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.05f)]
-    public void DelayedAndRepeatingCallsFireOnGameTime(float step)
+    public void Delayed_and_repeating_calls_fire_on_game_time(float step)
     {
         using var world = new World();
         var t = new GameObject("t").AddComponent<Ticker>();
@@ -137,7 +137,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void AStallIsCappedToAThirdOfASecondOfGameTimeButRealTimeRunsOn()
+    public void A_stall_is_capped_to_a_third_of_a_second_of_game_time_but_real_time_runs_on()
     {
         using var world = new World();
         world.Step(2f);
@@ -148,7 +148,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void AThrowingRoutineIsLoggedAndStoppedWhileOthersRunOn()
+    public void A_throwing_routine_is_logged_and_stopped_while_others_run_on()
     {
         using var world = new World();
         var sink = new MemoryLogSink();

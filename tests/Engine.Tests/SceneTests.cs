@@ -20,7 +20,7 @@ public class SceneTests
     private static string[] Tags(params string[] candidates) => candidates.Where(t => GameObject.FindWithTag(t) is not null).ToArray();
 
     [Fact]
-    public void LoadNowReplacesTheScenesAtTheEndOfTheFrameKeepsKeptObjectsAndStartsTheNewOnes()
+    public void Load_now_replaces_the_scenes_at_the_end_of_the_frame_keeps_kept_objects_and_starts_the_new_ones()
     {
         using var world = NewWorld(out _);
         var run = new HeadlessRunner(world, 0.25f);
@@ -47,7 +47,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void BackgroundLoadCompletesOnALaterFrameAndAdditiveKeepsTheLoadedScenes()
+    public void Background_load_completes_on_a_later_frame_and_additive_keeps_the_loaded_scenes()
     {
         using var world = NewWorld(out _);
         var run = new HeadlessRunner(world);
@@ -80,7 +80,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void ABackgroundLoadHoldsUntilActivationIsAllowed()
+    public void A_background_load_holds_until_activation_is_allowed()
     {
         using var world = NewWorld(out _);
         var run = new HeadlessRunner(world);
@@ -97,7 +97,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void UnknownAndFailingScenesAreLoggedOnceAndTheWorldRunsOn()
+    public void Unknown_and_failing_scenes_are_logged_once_and_the_world_runs_on()
     {
         using var world = NewWorld(out var sink);
         var run = new HeadlessRunner(world);

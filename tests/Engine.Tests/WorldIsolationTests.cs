@@ -10,7 +10,7 @@ public class WorldIsolationTests
     }
 
     [Fact]
-    public void WorkOnTheObjectsOfOneWorldNeverTouchesTheWorldThatIsCurrent()
+    public void Work_on_the_objects_of_one_world_never_touches_the_world_that_is_current()
     {
         using var a = new World(new WorldOptions { Seed = 5 });
         var root = new GameObject("root");
@@ -67,7 +67,7 @@ public class WorldIsolationTests
     }
 
     [Fact]
-    public void AnObjectCannotBeParentedUnderAnObjectOfAnotherWorld()
+    public void An_object_cannot_be_parented_under_an_object_of_another_world()
     {
         using var a = new World();
         var inA = new GameObject("a");

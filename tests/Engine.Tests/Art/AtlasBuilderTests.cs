@@ -5,7 +5,7 @@ public class AtlasBuilderTests
     private static Color32[] Solid(int w, int h, Color32 c) => Enumerable.Repeat(c, w * h).ToArray();
 
     [Fact]
-    public void PackedSpritesKeepTheirPaddingApartAndTheirPivotsAndScale()
+    public void Packed_sprites_keep_their_padding_apart_and_their_pivots_and_scale()
     {
         var b = new AtlasBuilder("test", pageSize: 256, padding: 2);
         var r = new ArtRandom(5);
@@ -44,7 +44,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void PaddingRepeatsTheEdgePixelsAgainstBleeding()
+    public void Padding_repeats_the_edge_pixels_against_bleeding()
     {
         var px = new Color32[4 * 3];
         for (int y = 0; y < 3; y++) for (int x = 0; x < 4; x++) px[y * 4 + x] = new Color32((byte)(x * 60), (byte)(y * 100), 7, 255);
@@ -60,7 +60,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void SpriteTooLargeForAPageOrNamedTwiceIsRefused()
+    public void Sprite_too_large_for_a_page_or_named_twice_is_refused()
     {
         var b = new AtlasBuilder("small", pageSize: 64, padding: 2);
         Assert.Throws<ArgumentException>(() => b.Add("big", 61, 10, Solid(61, 10, default), Vector2.Zero, 100));
@@ -70,7 +70,7 @@ public class AtlasBuilderTests
     }
 
     [Fact]
-    public void DrawingsArePaintedWhenAPageIsFirstReadInTheOrderTheyWereAdded()
+    public void Drawings_are_painted_when_a_page_is_first_read_in_the_order_they_were_added()
     {
         var b = new AtlasBuilder("lazy", pageSize: 64, padding: 1);
         var painted = new List<string>();

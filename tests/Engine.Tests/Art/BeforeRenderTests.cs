@@ -3,7 +3,7 @@ namespace Tarn.Engine.Tests.Art;
 public class BeforeRenderTests
 {
     [Fact]
-    public void ObjectsMovedBeforeRenderAreDrawnWhereTheyWereMoved()
+    public void Objects_moved_before_render_are_drawn_where_they_were_moved()
     {
         using var world = new World(new WorldOptions());
         var cam = new GameObject("Camera").AddComponent<Camera>();

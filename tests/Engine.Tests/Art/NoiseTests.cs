@@ -3,7 +3,7 @@ namespace Tarn.Engine.Tests.Art;
 public class NoiseTests
 {
     [Fact]
-    public void NoiseIsDeterministicBoundedAndRepeatsOverItsPeriod()
+    public void Noise_is_deterministic_bounded_and_repeats_over_its_period()
     {
         float min = 1, max = -1;
         for (int i = 0; i < 2000; i++)

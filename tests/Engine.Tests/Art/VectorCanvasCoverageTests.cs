@@ -8,7 +8,7 @@ public class VectorCanvasCoverageTests
     [InlineData(2, 3, 4, 5)]
     [InlineData(0, 0, 16, 16)]
     [InlineData(7, 1, 1, 9)]
-    public void FilledSquareCoversExactlyItsPixels(int x, int y, int w, int h)
+    public void Filled_square_covers_exactly_its_pixels(int x, int y, int w, int h)
     {
         var c = new VectorCanvas(16, 16);
         c.FillRect(x, y, w, h, Color.white);
@@ -21,7 +21,7 @@ public class VectorCanvasCoverageTests
     }
 
     [Fact]
-    public void WorldUnitsWithYUpPutTheOriginAtTheGivenPixel()
+    public void World_units_with_y_up_put_the_origin_at_the_given_pixel()
     {
         var c = new VectorCanvas(40, 40);
         c.SetUnits(new Vector2(0, 40), 10); // bottom-left corner, 10 px per unit
@@ -48,7 +48,7 @@ public class VectorCanvasCoverageTests
 
     [Theory]
     [MemberData(nameof(HalfCoveredEdges))]
-    public void AntiAliasedEdgeCoversHalfAPixel(string name, Vector2[] polygon, int px, int py)
+    public void Anti_aliased_edge_covers_half_a_pixel(string name, Vector2[] polygon, int px, int py)
     {
         var c = new VectorCanvas(12, 12);
         c.FillPolygon(polygon, Color.white);
@@ -56,7 +56,7 @@ public class VectorCanvasCoverageTests
     }
 
     [Fact]
-    public void CircleCoverageAddsUpToItsArea()
+    public void Circle_coverage_adds_up_to_its_area()
     {
         var c = new VectorCanvas(64, 64);
         c.FillCircle(new Vector2(31.3f, 30.7f), 20.25f, Color.white);
@@ -71,7 +71,7 @@ public class VectorCanvasCoverageTests
     [InlineData(FillRule.NonZero, false, 1f)] // same way: winding 2, still inside
     [InlineData(FillRule.EvenOdd, false, 0f)]
     [InlineData(FillRule.EvenOdd, true, 0f)]
-    public void InnerContourCutsAHoleByTheWindingRule(FillRule rule, bool innerReversed, float centreAlpha)
+    public void Inner_contour_cuts_a_hole_by_the_winding_rule(FillRule rule, bool innerReversed, float centreAlpha)
     {
         var path = new VectorPath().AddRect(2, 2, 16, 16);
         if (innerReversed) path.MoveTo(6, 6).LineTo(6, 14).LineTo(14, 14).LineTo(14, 6).Close();
@@ -83,7 +83,7 @@ public class VectorCanvasCoverageTests
     }
 
     [Fact]
-    public void StrokeWithButtCapsCoversTheSegmentTimesItsWidth()
+    public void Stroke_with_butt_caps_covers_the_segment_times_its_width()
     {
         var c = new VectorCanvas(16, 10);
         c.StrokeLine(new Vector2(2, 5), new Vector2(10, 5), 2, Color.white, LineCap.Butt);
@@ -97,7 +97,7 @@ public class VectorCanvasCoverageTests
     }
 
     [Fact]
-    public void TranslucentPolylineIsOneCoatAtItsJoins()
+    public void Translucent_polyline_is_one_coat_at_its_joins()
     {
         // segment quads and join discs overlap; a union fill keeps the corner at the paint's own alpha
         var c = new VectorCanvas(30, 30);

@@ -6,7 +6,7 @@ public class VectorCanvasPaintTests
     [InlineData(0f, 0f, 20f, 0f, 0, 10, 19, 10)]   // left to right
     [InlineData(0f, 20f, 0f, 0f, 10, 19, 10, 0)]   // bottom to top
     [InlineData(0f, 0f, 20f, 20f, 0, 0, 19, 19)]   // diagonal
-    public void LinearGradientRunsFromFirstColourToSecondAlongItsAxis(float x0, float y0, float x1, float y1, int ax, int ay, int bx, int by)
+    public void Linear_gradient_runs_from_first_colour_to_second_along_its_axis(float x0, float y0, float x1, float y1, int ax, int ay, int bx, int by)
     {
         var c = new VectorCanvas(20, 20);
         c.FillAll(Paint.Linear(new Vector2(x0, y0), new Vector2(x1, y1), Color.black, Color.white));
@@ -17,7 +17,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void GradientFollowsTheTransformLikeTheShape()
+    public void Gradient_follows_the_transform_like_the_shape()
     {
         var c = new VectorCanvas(40, 20);
         c.Translate(20, 0);
@@ -27,7 +27,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void RadialGradientGoesFromCentreToRim()
+    public void Radial_gradient_goes_from_centre_to_rim()
     {
         var c = new VectorCanvas(41, 41);
         c.FillAll(Paint.Radial(new Vector2(20.5f, 20.5f), 20, Color.white, Color.black));
@@ -37,7 +37,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void SourceOverBlendsTranslucentPaintOntoWhatIsThere()
+    public void Source_over_blends_translucent_paint_onto_what_is_there()
     {
         var c = new VectorCanvas(4, 4);
         c.FillAll(Color.blue);
@@ -49,7 +49,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void SourceAtopPaintsOnlyWhereTheCanvasIsPaintedAndEraseCutsHoles()
+    public void Source_atop_paints_only_where_the_canvas_is_painted_and_erase_cuts_holes()
     {
         var c = new VectorCanvas(10, 10);
         c.FillRect(0, 0, 5, 10, Color.white);
@@ -63,7 +63,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void BlurSpreadsPaintWithoutLosingIt()
+    public void Blur_spreads_paint_without_losing_it()
     {
         var c = new VectorCanvas(64, 64);
         c.FillRect(28, 28, 8, 8, Color.white);
@@ -76,7 +76,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void SoftShadowFallsBesideAndBelowTheShape()
+    public void Soft_shadow_falls_beside_and_below_the_shape()
     {
         var c = new VectorCanvas(40, 40);
         c.DrawWithShadow(l => l.FillRect(10, 10, 10, 10, Color.white), new Vector2(6, 6), 1.5f, Color.black);
@@ -87,7 +87,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void TransparentPixelsBesidePaintTakeItsColourSoFilteringDoesNotDarkenEdges()
+    public void Transparent_pixels_beside_paint_take_its_colour_so_filtering_does_not_darken_edges()
     {
         var c = new VectorCanvas(6, 6);
         c.FillRect(0, 0, 3, 6, new Color(1, 0.5f, 0, 1));
@@ -97,7 +97,7 @@ public class VectorCanvasPaintTests
     }
 
     [Fact]
-    public void WrappedBlurAndStretchCarryPaintAcrossTheSeamOfATile()
+    public void Wrapped_blur_and_stretch_carry_paint_across_the_seam_of_a_tile()
     {
         var tile = new VectorCanvas(32, 32);
         tile.FillRect(0, 0, 2, 32, Color.white);

@@ -16,7 +16,7 @@ public class CrossFadeTests
     [InlineData(0.25f, 30f, 10f, 1.1f)]
     [InlineData(0.5f, -30f, 0f, 1.2f)]
     [InlineData(0.75f, -30f, 0f, 1.2f)]
-    public void ACrossFadeBlendsByItsProgressAndReturnsWhatOnlyTheOldOneKeyedToSetup(float t, float arm, float torso, float hipY)
+    public void A_cross_fade_blends_by_its_progress_and_returns_what_only_the_old_one_keyed_to_setup(float t, float arm, float torso, float hipY)
     {
         var (state, skeleton) = State();
         state.SetAnimation(0, "raise", true);
@@ -37,7 +37,7 @@ public class CrossFadeTests
     [InlineData(0.2f, 0.4f, null, 0.4f)]
     [InlineData(0.2f, 0.4f, 0.1f, 0.1f)]
     [InlineData(0f, null, 0.3f, 0.3f)]
-    public void TheMixComesFromTheEntryThenThePairThenTheDefault(float defaultMix, float? pairMix, float? entryMix, float expected)
+    public void The_mix_comes_from_the_entry_then_the_pair_then_the_default(float defaultMix, float? pairMix, float? entryMix, float expected)
     {
         var data = TestRig.Build();
         data.StateData.DefaultMix = defaultMix;
@@ -55,7 +55,7 @@ public class CrossFadeTests
     }
 
     [Fact]
-    public void RotationsBlendTheShorterWayRound()
+    public void Rotations_blend_the_shorter_way_round()
     {
         var data = TestRig.Build();
         data.AddAnimation("left", 1).Rotate("arm").Key(0, 170);
@@ -76,7 +76,7 @@ public class CrossFadeTests
     [InlineData(0.25f, false, 0.5f)]
     [InlineData(0.375f, false, 0.25f)]
     [InlineData(0.5f, false, 0f)]
-    public void AttachmentSwitchesAndColourKeysFollowTheTrack(float t, bool flashShown, float bodyGreen)
+    public void Attachment_switches_and_colour_keys_follow_the_track(float t, bool flashShown, float bodyGreen)
     {
         var (state, skeleton) = State();
         state.SetAnimation(0, "shoot", false);
@@ -92,7 +92,7 @@ public class CrossFadeTests
     [InlineData(0.2f, true, 0.88f)]
     [InlineData(0.3f, false, 0.8f + 0.2f * 0.6f)]
     [InlineData(0.5f, false, 1f)]
-    public void SwitchesAndTintsOfAnOutgoingAnimationGiveWayToTheSetupPose(float fade, bool flashShown, float bodyGreen)
+    public void Switches_and_tints_of_an_outgoing_animation_give_way_to_the_setup_pose(float fade, bool flashShown, float bodyGreen)
     {
         var (state, skeleton) = State();
         var shoot = state.SetAnimation(0, "shoot", false);
@@ -107,7 +107,7 @@ public class CrossFadeTests
     }
 
     [Fact]
-    public void AnEmptyAnimationFadesTheTrackToSetupAndThenLeavesItEmpty()
+    public void An_empty_animation_fades_the_track_to_setup_and_then_leaves_it_empty()
     {
         var (state, skeleton) = State();
         var log = new List<string>();
@@ -131,7 +131,7 @@ public class CrossFadeTests
     }
 
     [Fact]
-    public void AHigherTrackOverridesWhatItKeysAndLeavesTheRest()
+    public void A_higher_track_overrides_what_it_keys_and_leaves_the_rest()
     {
         var (state, skeleton) = State();
         state.SetAnimation(0, "lower", true);
@@ -160,7 +160,7 @@ public class CrossFadeTests
 
     [Theory]
     [MemberData(nameof(Curves))]
-    public void KeysEaseAlongTheirCurves(string curveName, float t, float expected)
+    public void Keys_ease_along_their_curves(string curveName, float t, float expected)
     {
         var curve = curveName switch
         {

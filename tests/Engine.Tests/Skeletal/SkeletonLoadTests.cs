@@ -42,7 +42,7 @@ public class SkeletonLoadTests
     }
 
     [Fact]
-    public void ThreeHundredFiguresAnimateWithoutAllocatingPerFrame()
+    public void Three_hundred_figures_animate_without_allocating_per_frame()
     {
         using var world = new World();
         new GameObject("cam").AddComponent<Camera>().orthographicSize = 20;
@@ -114,7 +114,7 @@ public class SkeletonLoadTests
         figures.Sum(f => f.Skeleton!.Slots.Count(s => s.Attachment is null));
 
     [Fact]
-    public void AFigureLookedAtOnlyNowAndThenShowsThePoseOfOneLookedAtEveryFrame()
+    public void A_figure_looked_at_only_now_and_then_shows_the_pose_of_one_looked_at_every_frame()
     {
         using var world = new World();
         var data = SoldierSizedRig();
@@ -150,7 +150,7 @@ public class SkeletonLoadTests
     }
 
     [Fact]
-    public void ASlotPosedAloneMatchesTheFullPoseAndTheRestCompletesIt()
+    public void A_slot_posed_alone_matches_the_full_pose_and_the_rest_completes_it()
     {
         using var world = new World();
         var data = SoldierSizedRig();

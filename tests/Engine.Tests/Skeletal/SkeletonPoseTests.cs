@@ -12,7 +12,7 @@ public class SkeletonPoseTests
     [InlineData(90f, 0f, true, 0.25f, 2.25f, 90f)]
     [InlineData(0f, 0f, true, -0.75f, 1.75f, 180f)]
     [InlineData(90f, 90f, true, 0.75f, 1.75f, 0f)]
-    public void BonesComposeThroughTheirParentsAndFlipMirrors(float torso, float arm, bool flip, float handX, float handY, float handRotation)
+    public void Bones_compose_through_their_parents_and_flip_mirrors(float torso, float arm, bool flip, float handX, float handY, float handRotation)
     {
         var skeleton = new Skeleton(TestRig.Build());
         skeleton.FindBone("torso")!.Rotation = torso;
@@ -28,7 +28,7 @@ public class SkeletonPoseTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WorldPositionsGoThroughTheObjectAndAFollowerKeepsToTheBone(bool mirroredObject)
+    public void World_positions_go_through_the_object_and_a_follower_keeps_to_the_bone(bool mirroredObject)
     {
         using var world = new World();
         var parent = new GameObject("squad");
@@ -65,7 +65,7 @@ public class SkeletonPoseTests
     }
 
     [Fact]
-    public void AFollowerOfAMissingBoneStaysPutAndWarnsOnce()
+    public void A_follower_of_a_missing_bone_stays_put_and_warns_once()
     {
         using var world = new World();
         var sink = new MemoryLogSink();
@@ -86,7 +86,7 @@ public class SkeletonPoseTests
     }
 
     [Fact]
-    public void SetupPoseRestoresBonesAndSlots()
+    public void Setup_pose_restores_bones_and_slots()
     {
         var skeleton = new Skeleton(TestRig.Build());
         skeleton.FindBone("arm")!.Rotation = 45;

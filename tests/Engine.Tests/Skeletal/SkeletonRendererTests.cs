@@ -15,7 +15,7 @@ public class SkeletonRendererTests
     private static List<DrawCommand> Quads(World world) => world.Render().Span.ToArray().Where(c => c.Kind == DrawKind.Quad).ToList();
 
     [Fact]
-    public void VisibleRegionsDrawInSlotOrderTintedBySlotAndSkeleton()
+    public void Visible_regions_draw_in_slot_order_tinted_by_slot_and_skeleton()
     {
         var (world, anim) = Scene();
         using var _ = world;
@@ -43,7 +43,7 @@ public class SkeletonRendererTests
     }
 
     [Fact]
-    public void AFlippedSkeletonMirrorsItsQuads()
+    public void A_flipped_skeleton_mirrors_its_quads()
     {
         var (world, anim) = Scene();
         using var _ = world;
@@ -59,7 +59,7 @@ public class SkeletonRendererTests
     }
 
     [Fact]
-    public void TheComponentPlaysItsStartingAnimationAndNamesWhatPlays()
+    public void The_component_plays_its_starting_animation_and_names_what_plays()
     {
         using var world = new World();
         var go = new GameObject("figure");

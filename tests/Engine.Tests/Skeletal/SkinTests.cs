@@ -22,7 +22,7 @@ public class SkinTests
     }
 
     [Fact]
-    public void ACombinedSkinTakesEachPartAndLaterPartsWin()
+    public void A_combined_skin_takes_each_part_and_later_parts_win()
     {
         var data = Dressable();
         var combined = new Skin("uniform-british-rifleman+weapon-rifle+helmet-british-1");
@@ -47,7 +47,7 @@ public class SkinTests
     [InlineData("1917/British/weapon-", false)]
     [InlineData("1917/british/weapon-rifle", false)]
     [InlineData("", false)]
-    public void SkinsAreFoundByTheirExactName(string name, bool found)
+    public void Skins_are_found_by_their_exact_name(string name, bool found)
     {
         var data = Dressable();
         Assert.Equal(found, data.FindSkin(name) is not null);
@@ -57,7 +57,7 @@ public class SkinTests
     }
 
     [Fact]
-    public void ChangingSkinKeepsWhatEachSlotShowsByName()
+    public void Changing_skin_keeps_what_each_slot_shows_by_name()
     {
         var data = Dressable();
         var skeleton = new Skeleton(data);

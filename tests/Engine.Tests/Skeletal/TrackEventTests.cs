@@ -17,7 +17,7 @@ public class TrackEventTests
     }
 
     [Fact]
-    public void ReplacingDropsTheQueueAndClearingEndsEverythingOnTheTrack()
+    public void Replacing_drops_the_queue_and_clearing_ends_everything_on_the_track()
     {
         var (state, skeleton, log) = State();
         var walk = state.SetAnimation(0, "walk", true);
@@ -47,7 +47,7 @@ public class TrackEventTests
     }
 
     [Fact]
-    public void AnEntryReplacedBeforeItWasEverShownIsNotFadedFrom()
+    public void An_entry_replaced_before_it_was_ever_shown_is_not_faded_from()
     {
         var (state, skeleton, log) = State();
         state.SetAnimation(0, "raise", true);
@@ -65,7 +65,7 @@ public class TrackEventTests
     }
 
     [Fact]
-    public void ClearingSeveralTracksEndsEachAndLeavesThePose()
+    public void Clearing_several_tracks_ends_each_and_leaves_the_pose()
     {
         var (state, skeleton, log) = State();
         state.SetAnimation(0, "raise", true);
@@ -82,7 +82,7 @@ public class TrackEventTests
     }
 
     [Fact]
-    public void ARandomStartSkipsEventsAndCompletesAtTheLoopsEnd()
+    public void A_random_start_skips_events_and_completes_at_the_loops_end()
     {
         var (state, skeleton, log) = State();
         var steps = new List<int>();
@@ -101,7 +101,7 @@ public class TrackEventTests
     }
 
     [Fact]
-    public void EventsKeyedAtTheStartFireOnTheFirstUpdateAndEachLoop()
+    public void Events_keyed_at_the_start_fire_on_the_first_update_and_each_loop()
     {
         var data = TestRig.Build();
         var tick = data.AddAnimation("tick", 0.5f);
@@ -128,7 +128,7 @@ public class TrackEventTests
     [InlineData(0.5f, 1f, -0.25f, 0.9f, 0.15f)]  // a quarter second before the end at half speed: the last eighth of the animation
     [InlineData(1f, 1f, 0f, 0.7f, 0.2f)]
     [InlineData(1f, 1f, 0.1f, 0.3f, 0.2f)]         // positive: a tenth of a second after the previous started
-    public void AQueuedEntryStartsFromTheExactTakeoverMoment(float firstScale, float secondScale, float delay, float step, float expectedTime)
+    public void A_queued_entry_starts_from_the_exact_takeover_moment(float firstScale, float secondScale, float delay, float step, float expectedTime)
     {
         var (state, skeleton, _) = State();
         state.SetAnimation(0, "shoot", false).TimeScale = firstScale;

@@ -18,7 +18,7 @@ public class TrackGoldenLogTests
     [Theory]
     [InlineData(0.25f)]
     [InlineData(0.125f)]
-    public void QueuedEntriesTakeOverAtTheirDelays(float step)
+    public void Queued_entries_take_over_at_their_delays(float step)
     {
         var data = TestRig.Build();
         data.StateData.SetMix("walk", "idle", 0.25f);
@@ -46,7 +46,7 @@ public class TrackGoldenLogTests
     [Theory]
     [InlineData(0.25f)]
     [InlineData(0.125f)]
-    public void ReverseAndTimeScalesPaceEventsAndACompleteHandlerMayPlayOn(float step)
+    public void Reverse_and_time_scales_pace_events_and_a_complete_handler_may_play_on(float step)
     {
         var data = TestRig.Build();
         data.StateData.SetMix("walk", "shoot", 0.5f);
@@ -76,7 +76,7 @@ public class TrackGoldenLogTests
     [Theory]
     [InlineData(0.25f)]
     [InlineData(0.125f)]
-    public void AnEntryQueuedOnAnEmptyTrackWaitsForItsDelay(float step)
+    public void An_entry_queued_on_an_empty_track_waits_for_its_delay(float step)
     {
         var (world, anim, log) = Figure(TestRig.Build());
         using var _ = world;

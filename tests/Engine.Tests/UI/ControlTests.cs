@@ -7,7 +7,7 @@ public class ControlTests
     [InlineData(false, new[] { 0, 0 }, "", "a")]                   // clicking the one that is on keeps it on
     [InlineData(true, new[] { 0, 0 }, "a+ a-", "")]                // unless the group may be empty
     [InlineData(true, new[] { 2, 1 }, "c+ c- b+", "b")]
-    public void AToggleGroupKeepsAtMostOneOn(bool allowSwitchOff, int[] clicks, string events, string onAtEnd)
+    public void A_toggle_group_keeps_at_most_one_on(bool allowSwitchOff, int[] clicks, string events, string onAtEnd)
     {
         using var ui = new UiWorld();
         var group = UiWorld.Rect("group", ui.Root, Vector2.Zero, Vector2.Zero, new Vector2(10, 10)).gameObject.AddComponent<ToggleGroup>();
@@ -48,7 +48,7 @@ public class ControlTests
     [Theory]
     [InlineData(0f, 1f, false, new[] { 200f, 400f, 700f }, new[] { 0.25f, 0.75f, 1f })]
     [InlineData(0f, 10f, true, new[] { 213f, 400f, 50f }, new[] { 3f, 8f, 0f })]
-    public void DraggingSetsTheValueAlongTheTrack(float min, float max, bool whole, float[] dragXs, float[] values)
+    public void Dragging_sets_the_value_along_the_track(float min, float max, bool whole, float[] dragXs, float[] values)
     {
         using var ui = new UiWorld();
         var slider = MakeSlider(ui, min, max, whole);
@@ -72,7 +72,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ArrowKeysStepAWholeNumberSliderAndClampAtItsEnds()
+    public void Arrow_keys_step_a_whole_number_slider_and_clamp_at_its_ends()
     {
         using var ui = new UiWorld();
         var slider = MakeSlider(ui, 0, 3, true);
@@ -94,7 +94,7 @@ public class ControlTests
     [InlineData("3", "4-", "34")]      // a minus only in front
     [InlineData("", "1.5e", "15")]
     [InlineData("500", "\b\b9", "59")] // backspace (typed as a key) then a digit
-    public void AnIntegerFieldTakesOnlyAnInteger(string start, string typed, string expected)
+    public void An_integer_field_takes_only_an_integer(string start, string typed, string expected)
     {
         using var ui = new UiWorld();
         var field = ui.Control<InputField>("field", new Vector2(300, 300), new Vector2(200, 40));
@@ -117,7 +117,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void EnterOrLeavingTheFieldEndsTheEditOnce()
+    public void Enter_or_leaving_the_field_ends_the_edit_once()
     {
         using var ui = new UiWorld();
         var field = ui.Control<InputField>("field", new Vector2(300, 300), new Vector2(200, 40));
@@ -150,7 +150,7 @@ public class ControlTests
     private static Vector2 Item(int i) => new(400, 675 - 4 - 25 - 50 * i);
 
     [Fact]
-    public void ADropdownOpensPicksAndCloses()
+    public void A_dropdown_opens_picks_and_closes()
     {
         using var ui = new UiWorld();
         var dd = MakeDropdown(ui, 3);
@@ -179,7 +179,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void TheKeyboardPicksFromAnOpenListAndTheBackKeyIsConsumed()
+    public void The_keyboard_picks_from_an_open_list_and_the_back_key_is_consumed()
     {
         using var ui = new UiWorld();
         var dd = MakeDropdown(ui, 12);

@@ -21,7 +21,7 @@ public class DrawingTests
     [InlineData(0.75f, 0.75f)]
     [InlineData(1f, 1f)]
     [InlineData(1.5f, 1f)]       // clamped
-    public void ARadialFillCoversItsShareOfASquare(float amount, float share)
+    public void A_radial_fill_covers_its_share_of_a_square(float amount, float share)
     {
         Span<Vector2> pts = stackalloc Vector2[FillGeometry.MaxRadialPoints];
         int n = FillGeometry.Radial360(new Rect(0, 0, 100, 100), amount, Image.Origin360.Top, true, pts);
@@ -32,7 +32,7 @@ public class DrawingTests
     [Theory]
     [InlineData(true, 1)]   // clockwise from the top: the top-right quadrant
     [InlineData(false, -1)] // counter-clockwise: the top-left one
-    public void AQuarterWipeFromTheTopCoversOneQuadrantOfAnyRectangle(bool clockwise, int side)
+    public void A_quarter_wipe_from_the_top_covers_one_quadrant_of_any_rectangle(bool clockwise, int side)
     {
         Span<Vector2> pts = stackalloc Vector2[FillGeometry.MaxRadialPoints];
         var rect = new Rect(-200, -50, 400, 100);
@@ -58,7 +58,7 @@ public class DrawingTests
     [Theory]
     [InlineData(Image.OriginHorizontal.Left, 400f, 500f, 0f, 0.5f)]
     [InlineData(Image.OriginHorizontal.Right, 500f, 600f, 0.5f, 1f)]
-    public void AHorizontalFillCutsTheQuadAndItsTexture(Image.OriginHorizontal origin, float left, float right, float u0, float u1)
+    public void A_horizontal_fill_cuts_the_quad_and_its_texture(Image.OriginHorizontal origin, float left, float right, float u0, float u1)
     {
         var (ui, img) = SpriteImage(Image.Type.Filled);
         using var _ = ui;
@@ -76,7 +76,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void ARadialSpriteFillIsTexturedTrianglesWhoseCoordinatesFollowThePoints()
+    public void A_radial_sprite_fill_is_textured_triangles_whose_coordinates_follow_the_points()
     {
         var (ui, img) = SpriteImage(Image.Type.Filled);
         using var _ = ui;
@@ -96,7 +96,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void ASlicedImageKeepsItsBordersAndSqueezesThemWhenTooSmall()
+    public void A_sliced_image_keeps_its_borders_and_squeezes_them_when_too_small()
     {
         var (ui, img) = SpriteImage(Image.Type.Sliced);
         using var _ = ui;
@@ -111,7 +111,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void HierarchyOrderIsDrawOrderAndHiddenBranchesDrawNothing()
+    public void Hierarchy_order_is_draw_order_and_hidden_branches_draw_nothing()
     {
         using var ui = new UiWorld();
         ui.Box("a", new Vector2(100, 100), new Vector2(10, 10)).color = Color.red;
@@ -136,7 +136,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void AMaskClipsItsChildrenAndRestoresTheClipAfterThem()
+    public void A_mask_clips_its_children_and_restores_the_clip_after_them()
     {
         using var ui = new UiWorld();
         var view = ui.Box("view", new Vector2(500, 500), new Vector2(100, 100));
@@ -151,7 +151,7 @@ public class DrawingTests
     }
 
     [Fact]
-    public void DrawingAndHitTestingASettledCanvasAllocatesNothing()
+    public void Drawing_and_hit_testing_a_settled_canvas_allocates_nothing()
     {
         using var ui = new UiWorld();
         var tex = new Texture2D(64, 64);

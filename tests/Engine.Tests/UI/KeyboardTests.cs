@@ -25,7 +25,7 @@ public class KeyboardTests
     private static string? Selected(UiWorld ui) => ui.Events.currentSelectedGameObject?.name;
 
     [Fact]
-    public void TabWalksInReadingOrderAndWraps()
+    public void Tab_walks_in_reading_order_and_wraps()
     {
         var (ui, _, _) = Grid();
         using var _u = ui;
@@ -43,7 +43,7 @@ public class KeyboardTests
     [InlineData("bottom", KeyCode.UpArrow, "mid left")]     // nearest above, ties to the first
     [InlineData("top left", KeyCode.UpArrow, "top left")]   // nothing there: stays
     [InlineData("mid left", KeyCode.LeftArrow, "mid left")]
-    public void ArrowsMoveToTheNearestControlInTheirDirection(string from, KeyCode key, string to)
+    public void Arrows_move_to_the_nearest_control_in_their_direction(string from, KeyCode key, string to)
     {
         var (ui, buttons, _) = Grid();
         using var _u = ui;
@@ -53,7 +53,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void EnterAndSpaceSubmitTheSelectedControlAndSkipUnusableOnes()
+    public void Enter_and_Space_submit_the_selected_control_and_skip_unusable_ones()
     {
         var (ui, buttons, pressed) = Grid();
         using var _u = ui;
@@ -69,7 +69,7 @@ public class KeyboardTests
     }
 
     [Fact]
-    public void AClickOnNoControlTakesTheFocusAway()
+    public void A_click_on_no_control_takes_the_focus_away()
     {
         var (ui, buttons, pressed) = Grid();
         using var _u = ui;
@@ -93,7 +93,7 @@ public class KeyboardTests
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void TheBackKeyGoesToCancelHandlersAboveTheSelectionThenToPanels(bool consume, bool leftForPanels)
+    public void The_back_key_goes_to_cancel_handlers_above_the_selection_then_to_panels(bool consume, bool leftForPanels)
     {
         var (ui, buttons, _) = Grid();
         using var _u = ui;

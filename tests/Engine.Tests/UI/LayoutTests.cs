@@ -8,7 +8,7 @@ public class LayoutTests
     [InlineData(3840, 2160, 2f)]
     [InlineData(1024, 768, 0.6162f)]   // 4:3: between the width and height ratios
     [InlineData(2560, 1080, 1.1547f)]  // 21:9
-    public void TheScaleBlendsTheWidthAndHeightRatios(int w, int h, float expected)
+    public void The_scale_blends_the_width_and_height_ratios(int w, int h, float expected)
     {
         using var ui = new UiWorld(w, h);
         Assert.Equal(expected, ui.canvas.scaleFactor, 3);
@@ -24,7 +24,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void AnchorsAndPivotsPlaceRectanglesAtEitherScreenSize(int w, int h, Rect badge, Rect bar, Rect barChild)
+    public void Anchors_and_pivots_place_rectangles_at_either_screen_size(int w, int h, Rect badge, Rect bar, Rect barChild)
     {
         using var ui = new UiWorld(w, h);
         // pinned to the bottom-right corner by its own bottom-right corner, 20 units in
@@ -44,7 +44,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void ScaleShrinksAroundThePivotAndCarriesToChildren()
+    public void Scale_shrinks_around_the_pivot_and_carries_to_children()
     {
         using var ui = new UiWorld();
         var bar = UiWorld.Rect("bar", ui.Root, Vector2.Zero, new Vector2(100, 100), new Vector2(400, 20), Vector2.Zero);
@@ -56,7 +56,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void OffsetsAndSizeWithAnchorsAgreeWithTheRectangle()
+    public void Offsets_and_size_with_anchors_agree_with_the_rectangle()
     {
         using var ui = new UiWorld();
         var panel = UiWorld.Rect("panel", ui.Root, Vector2.Zero, new Vector2(100, 100), new Vector2(600, 300), Vector2.Zero);

@@ -10,7 +10,7 @@ public class PointerInputTests
     [InlineData(Where.Inside, Where.Outside, true, true, 0)]  // released off the button
     [InlineData(Where.Inside, Where.Inside, false, true, 0)]  // disabled button
     [InlineData(Where.Inside, Where.Inside, true, false, 0)]  // under a non-interactable group
-    public void AClickNeedsPressAndReleaseOverAnInteractableButton(Where press, Where release, bool interactable, bool groupInteractable, int clicks)
+    public void A_click_needs_press_and_release_over_an_interactable_button(Where press, Where release, bool interactable, bool groupInteractable, int clicks)
     {
         using var ui = new UiWorld();
         var panel = UiWorld.Rect("panel", ui.Root, Vector2.Zero, Vector2.Zero, new Vector2(1920, 1080), Vector2.Zero);
@@ -29,7 +29,7 @@ public class PointerInputTests
     }
 
     [Fact]
-    public void AControlTintsItsGraphicByState()
+    public void A_control_tints_its_graphic_by_state()
     {
         using var ui = new UiWorld();
         var button = ui.Control<Button>("button", new Vector2(500, 500), new Vector2(200, 80));
@@ -65,7 +65,7 @@ public class PointerInputTests
     [InlineData(Blocker.ClearGroup, false)]
     [InlineData(Blocker.Inactive, false)]
     [InlineData(Blocker.Elsewhere, false)]
-    public void TheUiOccludesWorldCollidersWhereItCatchesThePointer(Blocker blocker, bool uiTakesIt)
+    public void The_UI_occludes_world_colliders_where_it_catches_the_pointer(Blocker blocker, bool uiTakesIt)
     {
         using var ui = new UiWorld();
         new GameObject("cam").AddComponent<Camera>();
@@ -92,7 +92,7 @@ public class PointerInputTests
     }
 
     [Fact]
-    public void ATouchWorksLikeTheMouseAndLaterSiblingsAreOnTop()
+    public void A_touch_works_like_the_mouse_and_later_siblings_are_on_top()
     {
         using var ui = new UiWorld();
         ui.world.Input.mousePresent = false;
@@ -118,7 +118,7 @@ public class PointerInputTests
     }
 
     [Fact]
-    public void EventTriggerEntriesRunForTheirEvents()
+    public void Event_trigger_entries_run_for_their_events()
     {
         using var ui = new UiWorld();
         var button = ui.Control<Button>("button", new Vector2(500, 500), new Vector2(200, 80));

@@ -18,7 +18,7 @@ public class TextTests
 
     [Theory]
     [MemberData(nameof(Markup))]
-    public void RichTextColoursSpansAndLeavesUnknownMarkupAlone(string text, string expected)
+    public void Rich_text_colours_spans_and_leaves_unknown_markup_alone(string text, string expected)
     {
         var spans = RichText.Parse(text);
         string Hex(Color c) { var k = c.ToColor32(); return $"{k.r:X2}{k.g:X2}{k.b:X2}{k.a:X2}"; }
@@ -47,7 +47,7 @@ public class TextTests
     [InlineData("补给，，补给", 25f, new[] { "补", "给，，", "补给" })]
     [InlineData("补给（补给）", 35f, new[] { "补给", "（补", "给）" })]      // nor ends with an opening bracket
     [InlineData("补给补《补给》", 35f, new[] { "补给补", "《补", "给》" })]
-    public void WrappingBreaksAtSpacesAndBetweenChineseCharacters(string text, float width, string[] lines)
+    public void Wrapping_breaks_at_spaces_and_between_Chinese_characters(string text, float width, string[] lines)
     {
         using var ui = new UiWorld();
         var label = MakeLabel(ui, text, new Vector2(width, 200));
@@ -56,7 +56,7 @@ public class TextTests
     }
 
     [Fact]
-    public void ColouredWordsStayOnTheirLinesAndAlignmentCentresEachLine()
+    public void Coloured_words_stay_on_their_lines_and_alignment_centres_each_line()
     {
         using var ui = new UiWorld();
         var label = MakeLabel(ui, "ab <color=#FF0000>cd</color>\nabcd", new Vector2(100, 100), TextAlignment.MiddleCenter);
@@ -70,7 +70,7 @@ public class TextTests
     }
 
     [Fact]
-    public void TruncationDropsLinesBelowTheBoxAndShrinkingFitsThem()
+    public void Truncation_drops_lines_below_the_box_and_shrinking_fits_them()
     {
         using var ui = new UiWorld();
         var label = MakeLabel(ui, "aaaa bbbb cccc dddd", new Vector2(30, 25));
@@ -84,7 +84,7 @@ public class TextTests
     }
 
     [Fact]
-    public void DrawnTextScalesWithTheCanvasAndTakesTheLabelsAlpha()
+    public void Drawn_text_scales_with_the_canvas_and_takes_the_labels_alpha()
     {
         using var ui = new UiWorld(1280, 720);
         var label = MakeLabel(ui, "hi <color=#00FF00>there</color>", new Vector2(300, 50));

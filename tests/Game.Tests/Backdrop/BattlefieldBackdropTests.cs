@@ -38,7 +38,7 @@ public class BattlefieldBackdropTests
     [InlineData(Tarnhold.Game.One, -30f, 30f)]
     [InlineData(Tarnhold.Game.Two, -30f, 30f)]
     [InlineData(Tarnhold.Game.Two, 5f, 12f)]
-    public void EveryTiledBandCoversTheViewWhereverTheCameraGoesOnTheField(Tarnhold.Game era, float left, float right)
+    public void Every_tiled_band_covers_the_view_wherever_the_camera_goes_on_the_field(Tarnhold.Game era, float left, float right)
     {
         using var world = NewWorld(out var cam);
         var root = BattlefieldBackdrop.Build(era, left, right);
@@ -64,7 +64,7 @@ public class BattlefieldBackdropTests
     }
 
     [Fact]
-    public void ATownHasItsRuinedHousesOnTheHorizonAndRubbleBetweenItsStreetsWhereOpenCountryHasFarms()
+    public void A_town_has_its_ruined_houses_on_the_horizon_and_rubble_between_its_streets_where_open_country_has_farms()
     {
         using var world = NewWorld(out _);
         string[] Sprites(BattlefieldSetting setting, string layer) =>
@@ -82,7 +82,7 @@ public class BattlefieldBackdropTests
     }
 
     [Fact]
-    public void LanesLieAtTheGivenCentresAndFarBandsTrailTheCamera()
+    public void Lanes_lie_at_the_given_centres_and_far_bands_trail_the_camera()
     {
         using var world = NewWorld(out var cam);
         var lanes = new[] { 1.1f, -0.2f, -1.5f };
@@ -100,7 +100,7 @@ public class BattlefieldBackdropTests
     }
 
     [Fact]
-    public void BackdropUsesItsSortingLayersBackToFront()
+    public void Backdrop_uses_its_sorting_layers_back_to_front()
     {
         using var world = NewWorld(out _);
         var root = BattlefieldBackdrop.Build(Tarnhold.Game.One, -10, 10);

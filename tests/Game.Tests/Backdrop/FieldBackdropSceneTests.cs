@@ -19,7 +19,7 @@ public class FieldBackdropSceneTests
         world.Render().Span.ToArray().Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!).ToArray();
 
     [Fact]
-    public void ShowsTitleAndEraCaptionInBothLanguagesAndKeysSwitchEra()
+    public void Shows_title_and_era_caption_in_both_languages_and_keys_switch_era()
     {
         var (world, run) = Open(Tarnhold.Game.One);
         using var _ = world;
@@ -35,7 +35,7 @@ public class FieldBackdropSceneTests
     }
 
     [Fact]
-    public void DraggingAndEitherWheelPanTheCameraAlongTheField()
+    public void Dragging_and_either_wheel_pan_the_camera_along_the_field()
     {
         var (world, run) = Open(Tarnhold.Game.Two);
         using var _ = world;

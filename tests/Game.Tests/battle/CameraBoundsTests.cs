@@ -5,7 +5,7 @@ public class CameraBoundsTests
     private static readonly Vector2 Centre = CameraFixture.ScreenCentre;
 
     [Fact]
-    public void BoundsKeepTheWholeViewBetweenTheMarkers()
+    public void Bounds_keep_the_whole_view_between_the_markers()
     {
         using var f = new CameraFixture(softHalfWidth: 20, hardHalfWidth: 30);
         var soft = f.handler.SoftBounds!.Value;
@@ -21,7 +21,7 @@ public class CameraBoundsTests
     }
 
     [Fact]
-    public void AShakeNeverShowsPastTheHardBounds()
+    public void A_shake_never_shows_past_the_hard_bounds()
     {
         using var f = new CameraFixture(softHalfWidth: 20, hardHalfWidth: 30);
         f.handler.SetInitialCameraPositionForArmy(Tarnhold.Army.Axis);
@@ -34,7 +34,7 @@ public class CameraBoundsTests
     [Theory]
     [InlineData(Tarnhold.Army.Ally, -1)]
     [InlineData(Tarnhold.Army.Axis, 1)]
-    public void CameraStartsAtTheSoftBoundOnTheArmysSide(Tarnhold.Army army, int side)
+    public void Camera_starts_at_the_soft_bound_on_the_armys_side(Tarnhold.Army army, int side)
     {
         using var f = new CameraFixture();
         f.handler.SetInitialCameraPositionForArmy(army);
@@ -52,7 +52,7 @@ public class CameraBoundsTests
     [InlineData(1f, -1f, 0f)]
     [InlineData(25f, 1f, 10f)] // never past the hard bound, 10 beyond the soft one here
     [InlineData(-1f, 0.15f, -1f)] // inside the soft bounds nothing is pulled
-    public void ClampKeepsAFractionOfTheOvershootWithinTheHardBounds(float overshoot, float softness, float kept)
+    public void Clamp_keeps_a_fraction_of_the_overshoot_within_the_hard_bounds(float overshoot, float softness, float kept)
     {
         foreach (int side in new[] { 1, -1 })
         {
@@ -68,7 +68,7 @@ public class CameraBoundsTests
     [Theory]
     [InlineData(30f, 0.15f)]
     [InlineData(20.1f, 0.1f)] // a hard bound only 0.1 past the soft one caps the overshoot
-    public void DraggedOvershootIsHeldSmallThenShrinksAfterRelease(float hardHalfWidth, float heldOvershoot)
+    public void Dragged_overshoot_is_held_small_then_shrinks_after_release(float hardHalfWidth, float heldOvershoot)
     {
         using var f = new CameraFixture(softHalfWidth: 20, hardHalfWidth: hardHalfWidth);
         f.handler.SetInitialCameraPositionForArmy(Tarnhold.Army.Axis);
@@ -97,7 +97,7 @@ public class CameraBoundsTests
     }
 
     [Fact]
-    public void BattleStartRegistersTheHandlerOnceAndTakesTheCameraWhereItIs()
+    public void Battle_start_registers_the_handler_once_and_takes_the_camera_where_it_is()
     {
         using var f = new CameraFixture();
         f.camera.transform.position = new Vector2(3, 0.5f);

@@ -9,7 +9,7 @@ public class CameraMotionTests
     [InlineData(-2f, 0f, 0.02f)]
     [InlineData(0f, 1f, 0f)] // the ordinary wheel leaves the camera alone
     [InlineData(0f, -3f, 0f)]
-    public void HorizontalScrollMovesTheCamera(float scrollX, float scrollY, float firstStep)
+    public void Horizontal_scroll_moves_the_camera(float scrollX, float scrollY, float firstStep)
     {
         using var f = new CameraFixture();
         f.world.Input.mouseScrollDelta = new Vector2(scrollX, scrollY);
@@ -28,7 +28,7 @@ public class CameraMotionTests
     [InlineData(75f, -0.015f / 16)]
     [InlineData(0f, -0.015f)]
     [InlineData(-20f, -0.015f)]
-    public void EdgePanningPushesTowardsTheNearSideEdge(float screenX, float force)
+    public void Edge_panning_pushes_towards_the_near_side_edge(float screenX, float force)
     {
         using var f = new CameraFixture();
         f.world.Input.mousePresent = true;
@@ -40,7 +40,7 @@ public class CameraMotionTests
     }
 
     [Fact]
-    public void NoPointerNoEdgePanning()
+    public void No_pointer_no_edge_panning()
     {
         using var f = new CameraFixture();
         Assert.False(f.world.Input.mousePresent);
@@ -50,7 +50,7 @@ public class CameraMotionTests
     }
 
     [Fact]
-    public void ExplosionShakeKicksMostlyUpwardAndSettles()
+    public void Explosion_shake_kicks_mostly_upward_and_settles()
     {
         using var f = new CameraFixture();
         f.cameraController.shakeDamping = 0.05f;
@@ -73,7 +73,7 @@ public class CameraMotionTests
     }
 
     [Fact]
-    public void PauseStopsGlidePanningAndShakeButADragStillMovesTheFocus()
+    public void Pause_stops_glide_panning_and_shake_but_a_drag_still_moves_the_focus()
     {
         using var f = new CameraFixture();
         f.cameraController.AddShake(90, 0, 0.1f);

@@ -20,7 +20,7 @@ public class PointerDetectorTests
     [InlineData(3, 0, true)]
     [InlineData(-3, 0, true)]
     [InlineData(2, 2, true)] // 2.83 pixels: the threshold is a distance, not per axis
-    public void TravelBeyondTwoPixelsMakesADragAndNoClick(int dx, int dy, bool drag)
+    public void Travel_beyond_two_pixels_makes_a_drag_and_no_click(int dx, int dy, bool drag)
     {
         using var f = new CameraFixture();
         f.Gesture(Centre, new Vector2(dx, dy));
@@ -33,7 +33,7 @@ public class PointerDetectorTests
     }
 
     [Fact]
-    public void DragReportsScreenTravelInWorldUnitsWhileTheCameraFollows()
+    public void Drag_reports_screen_travel_in_world_units_while_the_camera_follows()
     {
         using var f = new CameraFixture();
         // 72 pixels is one world unit; the drag begins where the first step crossed the threshold (36 px in)
@@ -56,7 +56,7 @@ public class PointerDetectorTests
     [InlineData(Occluder.None, true)]
     [InlineData(Occluder.Soldier, false)]
     [InlineData(Occluder.UI, false)]
-    public void ClickIsUnoccludedOnlyWhenThePressLandsOnTheFieldItself(Occluder occluder, bool unoccluded)
+    public void Click_is_unoccluded_only_when_the_press_lands_on_the_field_itself(Occluder occluder, bool unoccluded)
     {
         using var f = new CameraFixture();
         if (occluder == Occluder.Soldier)
@@ -74,7 +74,7 @@ public class PointerDetectorTests
     }
 
     [Fact]
-    public void DragEndingOverASoldierIsNoUnoccludedClick()
+    public void Drag_ending_over_a_soldier_is_no_unoccluded_click()
     {
         using var f = new CameraFixture();
         var soldier = new GameObject("Soldier") { transform = { position = new Vector2(2, 0) } };
@@ -100,7 +100,7 @@ public class PointerDetectorTests
     }
 
     [Fact]
-    public void ListenersMayRegisterAndUnregisterWhileBeingCalled()
+    public void Listeners_may_register_and_unregister_while_being_called()
     {
         using var f = new CameraFixture();
         var successor = new RecordingListener();
@@ -118,7 +118,7 @@ public class PointerDetectorTests
     }
 
     [Fact]
-    public void AFaultyListenerIsLoggedAndTheOthersStillHear()
+    public void A_faulty_listener_is_logged_and_the_others_still_hear()
     {
         using var f = new CameraFixture();
         f.detector.listeners.Insert(0, new ThrowingListener());
@@ -133,7 +133,7 @@ public class PointerDetectorTests
     }
 
     [Fact]
-    public void PointerOverTheHudBandsIsNotSeenAndTheReleaseThereLeavesThePressOpen()
+    public void Pointer_over_the_HUD_bands_is_not_seen_and_the_release_there_leaves_the_press_open()
     {
         using var f = new CameraFixture();
         var aboveField = new Vector2(640, 360 - 2f * CameraFixture.PixelsPerUnit); // world y 2, above the band's 1.65

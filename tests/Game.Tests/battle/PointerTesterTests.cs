@@ -3,7 +3,7 @@ namespace Tarn.Game.Tests;
 public class PointerTesterTests
 {
     [Fact]
-    public void TintsAndLogsEachPointerEventThenRestoresOnExit()
+    public void Tints_and_logs_each_pointer_event_then_restores_on_exit()
     {
         using var f = new CameraFixture();
         var start = new Color(0.2f, 0.4f, 0.6f, 1f);

@@ -36,7 +36,7 @@ public class RigNameTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void EveryPostureChangeFindsItsAnimations()
+    public void Every_posture_change_finds_its_animations()
     {
         var names = new List<string>();
         foreach (var posture in Enum.GetValues<Soldier.Posture>())
@@ -57,7 +57,7 @@ public class RigNameTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void EveryShotFindsItsAnimation()
+    public void Every_shot_finds_its_animation()
     {
         var names = new List<string>();
         foreach (var weapon in EveryFamily().OfType<WeaponParameters>())
@@ -71,7 +71,7 @@ public class RigNameTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void CoverGrenadeAndDeathAnimationsExist()
+    public void Cover_grenade_and_death_animations_exist()
     {
         var names = new List<string> { "enterTrench", "exitTrench", "run_hop_cover", "standing_throw_grenade" };
         names.AddRange(new[] { "trench", "standing", "crouch", "prone" }.Select(p => p + "_collapse"));
@@ -83,7 +83,7 @@ public class RigNameTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void EverySoldierDressesInEveryWeaponWithoutAMissingSkin()
+    public void Every_soldier_dresses_in_every_weapon_without_a_missing_skin()
     {
         int dressed = 0;
         foreach (var era in Eras)
@@ -114,7 +114,7 @@ public class RigNameTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void EveryHelmetPackAndDismemberedSkinExists()
+    public void Every_helmet_pack_and_dismembered_skin_exists()
     {
         var names = new List<string>();
         foreach (var era in Eras)

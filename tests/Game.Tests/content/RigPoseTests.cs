@@ -27,7 +27,7 @@ public class RigPoseTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void BonesComeAfterTheirParentsAndSlotsHangOnRigBones()
+    public void Bones_come_after_their_parents_and_slots_hang_on_rig_bones()
     {
         var bones = w.Rig.Bones;
         Assert.Null(bones[0].Parent);
@@ -42,7 +42,7 @@ public class RigPoseTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void EveryAnimationKeysEveryBoneAndSwitch()
+    public void Every_animation_keys_every_bone_and_switch()
     {
         // an animation that left a bone alone would inherit whatever the one before it left behind
         var first = w.Rig.Animations[0].Timelines.Select(t => t.PropertyId).OrderBy(id => id).ToList();
@@ -51,7 +51,7 @@ public class RigPoseTests : IClassFixture<RigNameTests.Rig>
 
     /// <summary>In every key of every animation, a hand or foot whose target is within reach lands on it.</summary>
     [Fact]
-    public void HandsAndFeetReachWhatThePosesHold()
+    public void Hands_and_feet_reach_what_the_poses_hold()
     {
         int checkedLimbs = 0;
         var faults = new List<string>();
@@ -85,7 +85,7 @@ public class RigPoseTests : IClassFixture<RigNameTests.Rig>
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void LoopsEndWhereTheyBegin(string loop)
+    public void Loops_end_where_they_begin(string loop)
     {
         var d = w.Rig.FindAnimation(loop)!.Duration;
         AssertSamePose(PosedAt(loop, 0), PosedAt(loop, d), loop);
@@ -103,7 +103,7 @@ public class RigPoseTests : IClassFixture<RigNameTests.Rig>
     [InlineData("standing_throw_grenade", "standing_aiming")]
     [InlineData("standing_to_prone", "standing_aiming")]
     [InlineData("enterTrench", "run_low")]
-    public void OneShotsReturnToTheirPosture(string oneShot, string state)
+    public void One_shots_return_to_their_posture(string oneShot, string state)
     {
         var d = w.Rig.FindAnimation(oneShot)!.Duration;
         var end = oneShot switch { "standing_to_prone" => "prone_aiming", "enterTrench" => "trench_aiming", _ => state };
@@ -113,7 +113,7 @@ public class RigPoseTests : IClassFixture<RigNameTests.Rig>
     }
 
     [Fact]
-    public void LeavingATrenchEndsAtARunWhereTheSoldierIsPutDown()
+    public void Leaving_a_trench_ends_at_a_run_where_the_soldier_is_put_down()
     {
         var d = w.Rig.FindAnimation("exitTrench")!.Duration;
         var end = PosedAt("exitTrench", d);
@@ -140,7 +140,7 @@ public class RigPoseTests : IClassFixture<RigNameTests.Rig>
     [InlineData(Tarnhold.Game.One, Tarnhold.Army.Axis, Tarnhold.SoldierType.Officer, "DE Pistol")]
     [InlineData(Tarnhold.Game.Two, Tarnhold.Army.Ally, Tarnhold.SoldierType.Rifleman, "US Garand")]
     [InlineData(Tarnhold.Game.Two, Tarnhold.Army.Axis, Tarnhold.SoldierType.MachineGun, "DE Machine Gun")]
-    public void ADressedSoldierDrawsAFewQuadsFromOneTextureWithTheMuzzleAtTheBarrelsEnd(Tarnhold.Game era, Tarnhold.Army army, Tarnhold.SoldierType type, string set)
+    public void A_dressed_soldier_draws_a_few_quads_from_one_texture_with_the_muzzle_at_the_barrels_end(Tarnhold.Game era, Tarnhold.Army army, Tarnhold.SoldierType type, string set)
     {
         var weapon = RigWorld.WeaponSets(era).First(s => s.name == set);
         var soldier = w.Soldier(era, army, type, weapon);

@@ -32,7 +32,7 @@ public class EraNamesAndBuildoutTests
     [InlineData(Tarnhold.Game.Two, Army.Ally, SquadType.Dev_Sampler3, "Officer x1, Rifleman x1, Sniper x1")]
     [InlineData(Tarnhold.Game.Two, Army.Axis, SquadType.Dev_Sampler3, "Rifleman x1, Sniper x1")]
     [InlineData(Tarnhold.Game.Two, Army.Axis, SquadType.Dummy, "Dummy x1")]
-    public void BuildoutListsSoldiersInCreationOrder(Tarnhold.Game game, Army army, SquadType type, string expected)
+    public void Buildout_lists_soldiers_in_creation_order(Tarnhold.Game game, Army army, SquadType type, string expected)
     {
         var first = GetSquadSoldierBuildout(game, army, type);
         Assert.Equal(expected, Describe(first));
@@ -44,7 +44,7 @@ public class EraNamesAndBuildoutTests
 
     // Every soldier a buildout produces must have a weapon set and a skin in its own era and army.
     [Fact]
-    public void EverySoldierABuildoutProducesHasAWeaponAndASkin()
+    public void Every_soldier_a_buildout_produces_has_a_weapon_and_a_skin()
     {
         foreach (var game in Enum.GetValues<Tarnhold.Game>())
             foreach (var army in Enum.GetValues<Army>())
@@ -74,7 +74,7 @@ public class EraNamesAndBuildoutTests
     [InlineData(Tarnhold.Game.Two, Army.Axis, SoldierType.Bunker, "DE Bunker MG")]
     [InlineData(Tarnhold.Game.Two, Army.Ally, SoldierType.Mortar, "US Mortar")]
     [InlineData(Tarnhold.Game.Two, Army.Axis, SoldierType.MachineGun, "DE Machine Gun")]
-    public void DefaultWeaponSetByEraAndArmy(Tarnhold.Game game, Army army, SoldierType soldier, string expected) =>
+    public void Default_weapon_set_by_era_and_army(Tarnhold.Game game, Army army, SoldierType soldier, string expected) =>
         Assert.Equal(expected, DefaultWeaponParametersNameForSoldierType(game, army, soldier));
 
     [Theory]
@@ -88,7 +88,7 @@ public class EraNamesAndBuildoutTests
     [InlineData(Tarnhold.Game.Two, SoldierType.BAR, "assault")]
     [InlineData(Tarnhold.Game.Two, SoldierType.Bunker, "bunker")]
     [InlineData(Tarnhold.Game.Two, SoldierType.Sniper, "sharpshooter")]
-    public void SkinNameIsSharedByBothArmies(Tarnhold.Game game, SoldierType soldier, string expected)
+    public void Skin_name_is_shared_by_both_armies(Tarnhold.Game game, SoldierType soldier, string expected)
     {
         Assert.Equal(expected, GetSoldierSkinName(game, Army.Ally, soldier));
         Assert.Equal(expected, GetSoldierSkinName(game, Army.Axis, soldier));
@@ -100,12 +100,12 @@ public class EraNamesAndBuildoutTests
     [InlineData(Tarnhold.Game.Two, Army.Ally, SoldierType.Bunker)]
     [InlineData(Tarnhold.Game.One, Army.Ally, SoldierType.Mortar)]
     [InlineData(Tarnhold.Game.One, Army.Axis, SoldierType.Carbine_Grenadier)]
-    public void WeaponSetOfAnUnfieldedSoldierThrows(Tarnhold.Game game, Army army, SoldierType soldier) =>
+    public void Weapon_set_of_an_unfielded_soldier_throws(Tarnhold.Game game, Army army, SoldierType soldier) =>
         Assert.Throws<KeyNotFoundException>(() => DefaultWeaponParametersNameForSoldierType(game, army, soldier));
 
     [Theory]
     [InlineData(Tarnhold.Game.One, SoldierType.Bazooka)]
     [InlineData(Tarnhold.Game.One, SoldierType.Bunker)]
-    public void SkinOfAnUnfieldedSoldierThrows(Tarnhold.Game game, SoldierType soldier) =>
+    public void Skin_of_an_unfielded_soldier_throws(Tarnhold.Game game, SoldierType soldier) =>
         Assert.Throws<KeyNotFoundException>(() => GetSoldierSkinName(game, Army.Ally, soldier));
 }

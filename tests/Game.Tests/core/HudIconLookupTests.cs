@@ -49,7 +49,7 @@ public sealed class HudIconLookupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Lookups))]
-    public void IconIsLoadedFromTheBuiltPath(string path, Func<Sprite?> lookup)
+    public void Icon_is_loaded_from_the_built_path(string path, Func<Sprite?> lookup)
     {
         available.Add(path);
         Assert.Equal(path, lookup()?.name);
@@ -71,7 +71,7 @@ public sealed class HudIconLookupTests : IDisposable
 
     [Theory]
     [MemberData(nameof(MissingSprites))]
-    public void MissingIconLogsAnErrorAndAnswersNothing(string error, Func<Sprite?> lookup)
+    public void Missing_icon_logs_an_error_and_answers_nothing(string error, Func<Sprite?> lookup)
     {
         Assert.Null(lookup());
         Assert.Equal(new[] { error }, log.Errors);
@@ -79,6 +79,6 @@ public sealed class HudIconLookupTests : IDisposable
     }
 
     [Fact]
-    public void CommandWithoutAnIconIsACallerError() =>
+    public void Command_without_an_icon_is_a_caller_error() =>
         Assert.Throws<KeyNotFoundException>(() => GetCommandIcon(Tarnhold.Game.Two, Army.Ally, CommandType.None, true));
 }

@@ -34,7 +34,7 @@ public class SquadTypeInfoTests
 
     [Theory]
     [MemberData(nameof(ConvertedRecords))]
-    public void LookupConvertsTableUnitsToWorldUnits(Tarnhold.Game game, Army army, SquadType type, SquadTypeInfo expected)
+    public void Lookup_converts_table_units_to_world_units(Tarnhold.Game game, Army army, SquadType type, SquadTypeInfo expected)
     {
         using var world = new World();
         var log = new MemoryLogSink();
@@ -58,7 +58,7 @@ public class SquadTypeInfoTests
     [InlineData(Tarnhold.Game.One, Army.Axis, SquadType.Bunker)]
     [InlineData(Tarnhold.Game.One, Army.Ally, SquadType.Dev_Sampler1)]
     [InlineData(Tarnhold.Game.Two, Army.Ally, SquadType.Bunker)]
-    public void MissingCombinationWarnsAndAnswersZero(Tarnhold.Game game, Army army, SquadType type)
+    public void Missing_combination_warns_and_answers_zero(Tarnhold.Game game, Army army, SquadType type)
     {
         using var world = new World();
         var log = new MemoryLogSink();
@@ -74,7 +74,7 @@ public class SquadTypeInfoTests
     [InlineData(450f, 4.5f)]
     [InlineData(1600f, 16f)]
     [InlineData(0f, 0f)]
-    public void TableDistanceIsHundredthsOfAWorldUnit(float table, float world) =>
+    public void Table_distance_is_hundredths_of_a_world_unit(float table, float world) =>
         Assert.Equal(world, OriginalUnitsToNew(table), 6);
 
     [Theory]
@@ -82,7 +82,7 @@ public class SquadTypeInfoTests
     [InlineData(Tarnhold.Game.Two, 2.2f, 0.66f)]
     [InlineData(Tarnhold.Game.One, 1.0f, 0.35f)]
     [InlineData(Tarnhold.Game.Two, 1.0f, 0.3f)]
-    public void TableSpeedBecomesWorldUnitsPerSecond(Tarnhold.Game game, float perTick, float perSecond) =>
+    public void Table_speed_becomes_world_units_per_second(Tarnhold.Game game, float perTick, float perSecond) =>
         Assert.Equal(perSecond, AdjustedSpeedPerSecondForGame(game, perTick), 6);
 
     // The deployment rules scale a table cost by an ability bonus and round to tens (ties to even);
@@ -96,7 +96,7 @@ public class SquadTypeInfoTests
     [InlineData(Army.Ally, SquadType.Assault, 0.95f, 280)]
     [InlineData(Army.Axis, SquadType.Riflemen, 0.5f, 100)]
     [InlineData(Army.Axis, SquadType.Tank, 1f, 800)]
-    public void ScaledPlacementCostsLandOnTens(Army army, SquadType type, float bonus, int expected)
+    public void Scaled_placement_costs_land_on_tens(Army army, SquadType type, float bonus, int expected)
     {
         using var world = new World();
         int cost = GetSquadPlacementCost(Tarnhold.Game.Two, army, type);

@@ -6,7 +6,7 @@ public class TarnholdVocabularyTests
 {
     // Saved campaigns hold these numbers; a renumbering would silently corrupt every save.
     [Fact]
-    public void EnumerationValuesAreFixed()
+    public void Enumeration_values_are_fixed()
     {
         Assert.Equal(new[] { 0, 1 }, new[] { (int)Tarnhold.Game.One, (int)Tarnhold.Game.Two });
         Assert.Equal(new[] { 0, 1 }, new[] { (int)Army.Ally, (int)Army.Axis });
@@ -27,7 +27,7 @@ public class TarnholdVocabularyTests
         + (Enum.GetValues<T>().Length == count ? "" : " (extra members)");
 
     [Fact]
-    public void ArmiesPairUpAndAreVisitedAllyFirst()
+    public void Armies_pair_up_and_are_visited_Ally_first()
     {
         var visited = new List<Army>();
         EachArmy(visited.Add);
@@ -44,14 +44,14 @@ public class TarnholdVocabularyTests
     [InlineData(Tarnhold.Game.One, Army.Axis, "German", "1917")]
     [InlineData(Tarnhold.Game.Two, Army.Ally, "American", "1944")]
     [InlineData(Tarnhold.Game.Two, Army.Axis, "German", "1944")]
-    public void DemonymAndYearFollowTheEra(Tarnhold.Game game, Army army, string demonym, string year)
+    public void Demonym_and_year_follow_the_era(Tarnhold.Game game, Army army, string demonym, string year)
     {
         Assert.Equal(demonym, ArmyDemonym(game, army));
         Assert.Equal(year, GetGameYearString(game));
     }
 
     [Fact]
-    public void LocalizedDemonymLooksUpTheUpperCaseKey()
+    public void Localized_demonym_looks_up_the_upper_case_key()
     {
         using var world = new World();
         world.CodeResources.Register(LocalizationManager.TablePath,
@@ -63,7 +63,7 @@ public class TarnholdVocabularyTests
     }
 
     [Fact]
-    public void WireSlowsToTwoThirds() => Assert.Equal(0.6666667f, wireSpeedMultiplier);
+    public void Wire_slows_to_two_thirds() => Assert.Equal(0.6666667f, wireSpeedMultiplier);
 
     [Theory]
     [InlineData(SquadType.Tank, false)]
@@ -72,6 +72,6 @@ public class TarnholdVocabularyTests
     [InlineData(SquadType.Dev_Sampler1, true)]
     [InlineData(SquadType.Riflemen, true)]
     [InlineData(SquadType.Mortar, true)]
-    public void OnlyVehiclesAndBunkersAreNotInfantry(SquadType type, bool infantry) =>
+    public void Only_vehicles_and_bunkers_are_not_infantry(SquadType type, bool infantry) =>
         Assert.Equal(infantry, IsInfantrySquadType(type));
 }

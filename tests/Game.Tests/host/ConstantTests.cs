@@ -11,7 +11,7 @@ public class ConstantTests
     }
 
     [Fact]
-    public void FirstBridgeToWakeKeepsTheRole()
+    public void First_bridge_to_wake_keeps_the_role()
     {
         var (world, log) = NewWorld();
         using var _w = world;
@@ -26,7 +26,7 @@ public class ConstantTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void WithoutAHostARewardIsGrantedAtOnceAndNothingElseRuns(bool isTest)
+    public void Without_a_host_a_reward_is_granted_at_once_and_nothing_else_runs(bool isTest)
     {
         var (world, log) = NewWorld();
         using var _w = world;
@@ -44,7 +44,7 @@ public class ConstantTests
     }
 
     [Fact]
-    public void HostSuccessMessageRunsThePendingReward()
+    public void Host_success_message_runs_the_pending_reward()
     {
         var (world, log) = NewWorld();
         using var _w = world;

@@ -92,14 +92,14 @@ public class CampaignScreenTests
         var loading = screen.battleLoadingScreen!;
         Assert.False(screen.GetComponent<CanvasGroup>()!.interactable);
 
-        Assert.True(s.runner.Until(() => s.ActiveScene == "Battle_US_Campaign_1", 3f));
+        Assert.True(s.runner.Until(() => s.ActiveScene == "Battle_US_Campaign_1", 3f), "the first mission's battle scene never loaded");
         Assert.True(loading.IsAlive && loading.canvasGroup.alpha > 0.9f, "the overlay covers the battle's first frames");
         var saved = new PlayerCampaignProgress();
         saved.Load("");
         Assert.Equal(0, saved.lastStartedLevel);
         float shownAt = loading.timeShown;
 
-        Assert.True(s.runner.Until(() => !loading.IsAlive, 5f));
+        Assert.True(s.runner.Until(() => !loading.IsAlive, 5f), "the loading screen never went away");
         float gone = Time.realtimeSinceStartup - shownAt;
         Assert.InRange(gone, BattleLoadingScreen.MinimumSeconds + BattleLoadingScreen.FadeOutSeconds - 0.1f, 3.5f);
         Assert.Null(GameObject.FindObjectOfType<UICampaign>());

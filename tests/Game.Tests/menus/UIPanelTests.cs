@@ -3,7 +3,7 @@ namespace Tarn.Game.Tests.menus;
 public class UIPanelTests
 {
     [Fact]
-    public void TheCanvasPutsPanelsInTheirStartStatesAndAShownPanelSuppressesItsOriginator()
+    public void The_canvas_puts_panels_in_their_start_states_and_a_shown_panel_suppresses_its_originator()
     {
         using var f = new PanelFixture();
         Assert.True(f.menu.IsShown);
@@ -29,7 +29,7 @@ public class UIPanelTests
     [InlineData(UIPanel.OriginatorSuppressionMethod.NonInteractable, true)]
     [InlineData(UIPanel.OriginatorSuppressionMethod.NoChange, true)]    // same as non-interactable with a group
     [InlineData(UIPanel.OriginatorSuppressionMethod.Inactive, false)]
-    public void TheSuppressionMethodDecidesWhetherTheOriginatorStaysActive(UIPanel.OriginatorSuppressionMethod method, bool staysActive)
+    public void The_suppression_method_decides_whether_the_originator_stays_active(UIPanel.OriginatorSuppressionMethod method, bool staysActive)
     {
         using var f = new PanelFixture(x => x.dialog.originatorSuppressionMethod = method);
         f.dialog.Show(true);
@@ -41,7 +41,7 @@ public class UIPanelTests
     }
 
     [Fact]
-    public void AnOriginatorWithoutACanvasGroupIsDeactivated()
+    public void An_originator_without_a_canvas_group_is_deactivated()
     {
         using var f = new PanelFixture(x => x.dialog.originator = x.open.gameObject);
         f.dialog.Show(true);
@@ -51,7 +51,7 @@ public class UIPanelTests
     }
 
     [Fact]
-    public void ANonHideablePanelStaysOpenOnTheBackKeyAndOnHide()
+    public void A_non_hideable_panel_stays_open_on_the_back_key_and_on_hide()
     {
         using var f = new PanelFixture(x => x.dialog.hideable = false);
         f.dialog.Show(true);
@@ -64,7 +64,7 @@ public class UIPanelTests
     }
 
     [Fact]
-    public void TheBackKeyClosesOnlyTheFrontPanelAndAShownDescendantBlocksItsAncestor()
+    public void The_back_key_closes_only_the_front_panel_and_a_shown_descendant_blocks_its_ancestor()
     {
         using var f = new PanelFixture();
         f.dialog.Show(true);
@@ -80,7 +80,7 @@ public class UIPanelTests
     }
 
     [Fact]
-    public void WithACloseButtonTheBackKeyRunsItsActionsAndHidesTwice()
+    public void With_a_close_button_the_back_key_runs_its_actions_and_hides_twice()
     {
         int closes = 0;
         using var f = new PanelFixture(x => { x.dialog.closeButton = x.close; x.close.onClick.AddListener(() => closes++); });
@@ -99,7 +99,7 @@ public class UIPanelTests
     }
 
     [Fact]
-    public void APanelWithAnAnimatorIsLeftActiveForItsHideAnimation()
+    public void A_panel_with_an_animator_is_left_active_for_its_hide_animation()
     {
         Animator animator = null!;
         using var f = new PanelFixture(x => animator = x.dialog.gameObject.AddComponent<Animator>());
@@ -113,7 +113,7 @@ public class UIPanelTests
     }
 
     [Fact]
-    public void APanelWithoutAnOriginatorLogsEachSearchAndStillShowsAndHides()
+    public void A_panel_without_an_originator_logs_each_search_and_still_shows_and_hides()
     {
         using var f = new PanelFixture(withOriginator: false);
         f.log.Clear();
@@ -129,7 +129,7 @@ public class UIPanelTests
     }
 
     [Fact]
-    public void TheAutomaticSelectionIsSilentAndLaterHighlightsAndClicksSound()
+    public void The_automatic_selection_is_silent_and_later_highlights_and_clicks_sound()
     {
         using var f = new PanelFixture();
         f.dialog.Show(true);

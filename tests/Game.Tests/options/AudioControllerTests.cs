@@ -38,7 +38,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void LoadClipNamesKeepsTheFoundClipsAndWarnsAboutTheMissingOne()
+    public void Load_clip_names_keeps_the_found_clips_and_warns_about_the_missing_one()
     {
         var (world, _, log) = NewWorld();
         using var _w = world;
@@ -50,7 +50,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void PitchAndGainStayWithinTheirVariance()
+    public void Pitch_and_gain_stay_within_their_variance()
     {
         var (world, audio, _) = NewWorld();
         using var _w = world;
@@ -68,7 +68,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void TwoRequestsWithinTheDelayBothPlayEachAfterItsOwnDelay()
+    public void Two_requests_within_the_delay_both_play_each_after_its_own_delay()
     {
         var (world, audio, _) = NewWorld();
         using var _w = world;
@@ -87,7 +87,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void PlayOnWakeSoundsOnceAtStartAndNoClipsMeansSilence()
+    public void Play_on_wake_sounds_once_at_start_and_no_clips_means_silence()
     {
         var (world, audio, _) = NewWorld();
         using var _w = world;
@@ -100,7 +100,7 @@ public class AudioControllerTests
     }
 
     [Fact]
-    public void DestroyingTheObjectCancelsSoundsNotYetStarted()
+    public void Destroying_the_object_cancels_sounds_not_yet_started()
     {
         var (world, audio, _) = NewWorld();
         using var _w = world;

@@ -9,7 +9,7 @@ public class LocalizationManagerTests
     [InlineData("ATTACK")]
     [InlineData("Attack")]
     [InlineData("  Attack ")]
-    public void KeysAreTrimmedAndCaseInsensitive(string key)
+    public void Keys_are_trimmed_and_case_insensitive(string key)
     {
         using var f = new LocalizationFixture(Table);
         Assert.Equal("进攻", f.Manager.GetValue(key));
@@ -18,7 +18,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void MalformedLinesAreWarnedAboutAndTheRestStillLoads()
+    public void Malformed_lines_are_warned_about_and_the_rest_still_loads()
     {
         using var f = new LocalizationFixture(Table);
         var m = f.Manager;
@@ -36,7 +36,7 @@ public class LocalizationManagerTests
     [InlineData("Unknown Key", "Unknown Key", "LocalizationManager: key 未找到: Unknown Key")]
     [InlineData("   ", "", "LocalizationManager: GetValue 传入空 key")]
     [InlineData(null, "", "LocalizationManager: GetValue 传入 null key")]
-    public void UnansweredLookUpsWarnAndShowTheKeyAsPassed(string? key, string expected, string warning)
+    public void Unanswered_look_ups_warn_and_show_the_key_as_passed(string? key, string expected, string warning)
     {
         using var f = new LocalizationFixture(Table);
         var m = f.Manager;
@@ -46,7 +46,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void MissingTableLogsAnErrorAndEveryKeyComesBackUnchanged()
+    public void Missing_table_logs_an_error_and_every_key_comes_back_unchanged()
     {
         using var f = new LocalizationFixture(table: null);
         Assert.Equal("Attack", f.Manager.GetValue("Attack"));
@@ -54,7 +54,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void StoredLanguageSurvivesARestartAndAFreshPlayerStartsInChinese()
+    public void Stored_language_survives_a_restart_and_a_fresh_player_starts_in_Chinese()
     {
         var path = Path.Combine(Path.GetTempPath(), "tarnhold-lang-" + Guid.NewGuid().ToString("N"), "prefs.json");
         try
@@ -74,7 +74,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void LanguageForThisRunIsNotStored()
+    public void Language_for_this_run_is_not_stored()
     {
         using var f = new LocalizationFixture(Table);
         f.World.Prefs.SetString(LocalizationManager.LangKey, LocalizationManager.CHINESE);
@@ -87,7 +87,7 @@ public class LocalizationManagerTests
     }
 
     [Fact]
-    public void ShippedTableAnswersTheCommonKeysInBothLanguages()
+    public void Shipped_table_answers_the_common_keys_in_both_languages()
     {
         using var f = new LocalizationFixture(table: null);
         Tarn.Content.GameContent.Install(f.World);

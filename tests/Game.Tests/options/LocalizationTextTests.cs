@@ -23,7 +23,7 @@ public class LocalizationTextTests
     [InlineData("New Text", "Option Music", "音乐")]
     [InlineData("What?", "Option Music", "音乐")]
     [InlineData("Resume", "Option Music", "继续游戏")]
-    public void TranslatesOnFirstStartWithPlaceholdersNamedByTheParent(string text, string parentName, string expected)
+    public void Translates_on_first_start_with_placeholders_named_by_the_parent(string text, string parentName, string expected)
     {
         using var f = new LocalizationFixture(Table);
         var label = MakeLabel(text, parentName);
@@ -33,7 +33,7 @@ public class LocalizationTextTests
     }
 
     [Fact]
-    public void ReenablingTranslatesTheCurrentTextAgain()
+    public void Reenabling_translates_the_current_text_again()
     {
         using var f = new LocalizationFixture(Table);
         var label = MakeLabel("Resume", "Pause Panel");

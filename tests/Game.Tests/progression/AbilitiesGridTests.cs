@@ -19,7 +19,7 @@ public class AbilitiesGridTests
     [InlineData(15, 1, 1, 0, 2)]
     [InlineData(19, 1, 2, 0, 3)]
     [InlineData(21, 1, 2, 2, 3)]
-    public void SlotGeometryAndCost(int slot, int group, int row, int column, int cost)
+    public void Slot_geometry_and_cost(int slot, int group, int row, int column, int cost)
     {
         Assert.Equal((group, row, column), (GetSlotGroup(slot), GetSlotRow(slot), GetSlotColumn(slot)));
         Assert.Equal(slot, GetSlotFromGrid(group, row, column));
@@ -44,7 +44,7 @@ public class AbilitiesGridTests
     [InlineData(10, new[] { 5 }, false)]
     [InlineData(20, new[] { 17 }, true)]
     [InlineData(21, new[] { 18 }, true)]
-    public void PrerequisiteIsTheSlotAboveOrForRowTwoAlsoAboveRight(int slot, int[] bought, bool expected)
+    public void Prerequisite_is_the_slot_above_or_for_row_two_also_above_right(int slot, int[] bought, bool expected)
     {
         foreach (int s in bought) abilities.ActivateAbility(Ally, s);
         Assert.Equal(expected, abilities.IsPriorAbilityActive(Ally, slot));
@@ -54,7 +54,7 @@ public class AbilitiesGridTests
     }
 
     [Fact]
-    public void ABoughtSlotIsNoLongerOffered()
+    public void A_bought_slot_is_no_longer_offered()
     {
         abilities.ActivateAbility(Ally, 2);
         Assert.False(abilities.IsAbilityActiveatableInPrinciple(Ally, 2));
@@ -68,7 +68,7 @@ public class AbilitiesGridTests
     [InlineData(6, 2, true, 0)]
     [InlineData(19, 2, false, 2)]
     [InlineData(19, 3, true, 0)]
-    public void PurchaseChargesTheCostOnlyWhenAffordable(int slot, int points, bool bought, int left)
+    public void Purchase_charges_the_cost_only_when_affordable(int slot, int points, bool bought, int left)
     {
         int balance = points;
         Assert.Equal(bought, abilities.TryActivateAbility(Ally, slot, ref balance));
@@ -77,7 +77,7 @@ public class AbilitiesGridTests
     }
 
     [Fact]
-    public void DirectPurchaseOfAnOwnedSlotChargesAgain()
+    public void Direct_purchase_of_an_owned_slot_charges_again()
     {
         int balance = 10;
         Assert.True(abilities.TryActivateAbility(AxisAbility.Sturmtruppen, ref balance));

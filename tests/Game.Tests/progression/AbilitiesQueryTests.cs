@@ -9,7 +9,7 @@ public class AbilitiesQueryTests
     private readonly PlayerAbilities abilities = new();
 
     [Fact]
-    public void BonusAppliesOnlyToTheOwningArmyWhileActive()
+    public void Bonus_applies_only_to_the_owning_army_while_active()
     {
         Assert.Equal(1f, abilities.GetAbilityBonus(AllyAbility.GoGoGo, 1f));
         abilities.ActivateAbility(AllyAbility.GoGoGo);
@@ -29,7 +29,7 @@ public class AbilitiesQueryTests
     [InlineData(Ally, Ability.EngineUpgrade, 14, 1f, 1.25f)]
     [InlineData(Axis, Ability.EngineUpgrade, 18, 1f, 1.25f)]
     [InlineData(Axis, Ability.Rally_Reinforcements1917, 2, 1f, 0.9f)] // asked in a 1944 store: slot 2 answers
-    public void GenericQueryResolvesToTheArmysMember(Tarnhold.Army army, Ability ability, int slot, float inactive, float active)
+    public void Generic_query_resolves_to_the_armys_member(Tarnhold.Army army, Ability ability, int slot, float inactive, float active)
     {
         Assert.False(abilities.IsAbilityActive(army, ability));
         Assert.Equal(inactive, abilities.GetAbilityBonus(army, ability, inactive));
@@ -42,7 +42,7 @@ public class AbilitiesQueryTests
 
     // The store holds slots only; a member of the other era shares its slot and answers with its own bonus.
     [Fact]
-    public void OtherEraMemberAnswersForTheSameSlot()
+    public void Other_era_member_answers_for_the_same_slot()
     {
         Assert.False(abilities.IsAbilityActive(AllyAbility.Ballistics1917));
         abilities.SetActiveAbilities(Tarnhold.Game.Two, Ally, new[] { (int)AllyAbility.TakeCover });
@@ -66,7 +66,7 @@ public class AbilitiesQueryTests
 
     [Theory]
     [MemberData(nameof(SavedForms))]
-    public void SavedFormRoundTripsInBothEras(Tarnhold.Game game, Tarnhold.Army army, int[] slots, int[] saved)
+    public void Saved_form_round_trips_in_both_eras(Tarnhold.Game game, Tarnhold.Army army, int[] slots, int[] saved)
     {
         foreach (int slot in slots) abilities.ActivateAbility(army, slot);
         Assert.Equal(saved, abilities.GetActiveAbilities(game, army));
@@ -80,7 +80,7 @@ public class AbilitiesQueryTests
     }
 
     [Fact]
-    public void TypedListsAppendAndReadBackAsMembers()
+    public void Typed_lists_append_and_read_back_as_members()
     {
         abilities.SetActiveAbilities(new[] { AllyAbility.Rally, AllyAbility.HighExplosive });
         abilities.SetActiveAbilities(new[] { AllyAbility.OfficerRally });
@@ -90,7 +90,7 @@ public class AbilitiesQueryTests
     }
 
     [Fact]
-    public void MissingSavedListClearsTheArmy()
+    public void Missing_saved_list_clears_the_army()
     {
         abilities.ActivateAbility(Ally, 4);
         abilities.SetActiveAbilities(Tarnhold.Game.Two, Ally, null);
@@ -100,7 +100,7 @@ public class AbilitiesQueryTests
     [Theory]
     [InlineData(Tarnhold.Game.One)]
     [InlineData(Tarnhold.Game.Two)]
-    public void DevActivatesEverySlotOfTheEraForBothArmies(Tarnhold.Game game)
+    public void Dev_activates_every_slot_of_the_era_for_both_armies(Tarnhold.Game game)
     {
         abilities.Dev_ActivateAllAbilities(game);
         int offset = game == Tarnhold.Game.One ? 22 : 0;
@@ -109,7 +109,7 @@ public class AbilitiesQueryTests
     }
 
     [Fact]
-    public void UsageReportListsEveryTypedMemberInFourBlocks()
+    public void Usage_report_lists_every_typed_member_in_four_blocks()
     {
         string report = abilities.Dev_GetAbilityUsageStatsReport();
         var lines = report.Split('\n');
@@ -126,7 +126,7 @@ public class AbilitiesQueryTests
     }
 
     [Fact]
-    public void UsageReportCountsTypedQueriesIncludingThoseBehindGenericOnes()
+    public void Usage_report_counts_typed_queries_including_those_behind_generic_ones()
     {
         abilities.GetAbilityBonus(Axis, Ability.MortarAccuracy, 1f); // one bonus and one active query of the Axis member
         abilities.IsAbilityActive(AxisAbility.MortarAccuracy);

@@ -26,7 +26,7 @@ public class AbilitiesTableTests
     [InlineData(19, AllyAbility.Explosives, 1.25f, AllyAbility.Resupply, 0.6f)]
     [InlineData(20, AllyAbility.BarrageOfFire, 4f, AllyAbility.BarrageOfFire1917, 10f)]
     [InlineData(21, AllyAbility.ArmorProduction, 0.75f, AllyAbility.AntiTankBarrage, 5f)]
-    public void AllyRowsSitAtTheirSlotInBothEras(int slot, AllyAbility of1944, float bonus1944, AllyAbility of1917, float bonus1917)
+    public void Ally_rows_sit_at_their_slot_in_both_eras(int slot, AllyAbility of1944, float bonus1944, AllyAbility of1917, float bonus1917)
     {
         Assert.Equal(slot, (int)of1944);
         Assert.Equal(slot + 22, (int)of1917);
@@ -53,7 +53,7 @@ public class AbilitiesTableTests
     [InlineData(17, AxisAbility.Artillery, 0f, AxisAbility.HeavyArtillery, 1.3f)]
     [InlineData(18, AxisAbility.EngineUpgrade, 1.25f, AxisAbility.LingeringGas, 1.3f)]
     [InlineData(21, AxisAbility.ArmorProduction, 0.75f, AxisAbility.AntiTankBarrage, 5f)]
-    public void AxisRowsSitAtTheirSlotInBothEras(int slot, AxisAbility of1944, float bonus1944, AxisAbility of1917, float bonus1917)
+    public void Axis_rows_sit_at_their_slot_in_both_eras(int slot, AxisAbility of1944, float bonus1944, AxisAbility of1917, float bonus1917)
     {
         Assert.Equal(slot, (int)of1944);
         Assert.Equal(slot + 22, (int)of1917);
@@ -68,14 +68,14 @@ public class AbilitiesTableTests
     }
 
     [Fact]
-    public void EachArmyHas44DenseMembers()
+    public void Each_army_has_44_dense_members()
     {
         Assert.Equal(Enumerable.Range(0, 44), Enum.GetValues<AllyAbility>().Select(a => (int)a));
         Assert.Equal(Enumerable.Range(0, 44), Enum.GetValues<AxisAbility>().Select(a => (int)a));
     }
 
     [Fact]
-    public void OfficerRallyIsTheSinglePrecisionFiveThirds()
+    public void Officer_rally_is_the_single_precision_five_thirds()
     {
         float bonus = abilities.GetAbility(AllyAbility.OfficerRally).Bonus;
         Assert.Equal(5f / 3f, bonus);
@@ -95,14 +95,14 @@ public class AbilitiesTableTests
     [InlineData(Ability.MortarAccuracy1917, AllyAbility.MortarAccuracy1917, AxisAbility.MortarAccuracy1917)]
     [InlineData(Ability.AntiTankBarrage, AllyAbility.AntiTankBarrage, AxisAbility.AntiTankBarrage)]
     [InlineData(Ability.LingeringGas, AllyAbility.LingeringGas, AxisAbility.LingeringGas)]
-    public void CommonNameMapsToEachArmysMember(Ability ability, AllyAbility ally, AxisAbility axis)
+    public void Common_name_maps_to_each_armys_member(Ability ability, AllyAbility ally, AxisAbility axis)
     {
         Assert.Equal((ally, axis), commonAbilityMap[ability]);
         Assert.Equal(27, commonAbilityMap.Count);
     }
 
     [Fact]
-    public void TextsUseTheMemberNameAsKey()
+    public void Texts_use_the_member_name_as_key()
     {
         using var world = new World();
         world.CodeResources.Register(LocalizationManager.TablePath, () => new TextAsset("lang", "Rally=集结号=Rally\n"));

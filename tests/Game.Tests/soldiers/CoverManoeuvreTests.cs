@@ -29,8 +29,8 @@ public class CoverManoeuvreTests
         soldier.skeletonAnimation!.AnimationStart += e => played.Add(e.Animation.Name);
 
         soldier.Advance();
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.HoppingCover, 5f));
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f));
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.HoppingCover, 5f), "the soldier never started hopping the cover");
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f), "the soldier never finished hopping the cover");
 
         Assert.Equal(hop, played.Where(hop.Contains));
 
@@ -66,7 +66,7 @@ public class CoverManoeuvreTests
         soldier.Entrench(cover);
         Assert.Same(cover, soldier.myCover); // in cover from the first step
         Assert.Equal(Activity.EnteringCover, soldier.currentAction);
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f));
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f), "the soldier never settled into the cover");
 
         Assert.InRange(soldier.x, cover.visualLeft, cover.visualLeft + 0.1f + 0.05f);
         Assert.Same(cover, soldier.myCover);
@@ -84,14 +84,14 @@ public class CoverManoeuvreTests
         var soldier = f.enemies.leader!;
         var cover = Cover(f, soldier.x - 2f, soldier.x - 1f);
         soldier.Entrench(cover);
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f));
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f), "the soldier never settled into the trench");
         var inTrench = soldier.x;
 
         soldier.LeaveCover();
         Assert.Null(soldier.myCover);
         Assert.Equal("exitTrench", PostureFixture.Body(soldier).current?.Animation.Name);
         Assert.Equal(0f, PostureFixture.Body(soldier).current!.MixDuration);
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 5f));
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 5f), "the soldier never finished climbing out");
 
         Assert.Equal(inTrench - TrenchExitShift, soldier.x, 4);
         Assert.Equal((Posture.Standing, true), (soldier.posture, soldier.moving));
@@ -105,12 +105,12 @@ public class CoverManoeuvreTests
         var soldier = f.Leader;
         var cover = Cover(f, soldier.x + 1f, soldier.x + 1.5f);
         soldier.Entrench(cover);
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f));
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f), "the soldier never settled into the cover");
         f.allies.priorCover = cover;
 
         soldier.Advance();
         Assert.Equal(Activity.LeavingCover, soldier.currentAction);
-        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f));
+        Assert.True(f.runner.Until(() => soldier.currentAction == Activity.None, 10f), "the soldier never finished hopping forward");
 
         Assert.True(soldier.x > cover.visualRight);
         Assert.Equal(Activity.Advancing, soldier.currentIntent);

@@ -158,7 +158,7 @@ public class MovementTests
 
         soldier.AssaultEnemy();
         Assert.Equal((Activity.Assaulting, Posture.Standing, true), (soldier.currentIntent, soldier.posture, soldier.moving));
-        Assert.True(f.runner.Until(() => !soldier.moving, 10f));
+        Assert.True(f.runner.Until(() => !soldier.moving, 10f), "the soldier never stopped moving");
 
         // The waypoint is 2.5 short of the enemy's leader; each man stops up to 0.1 past it.
         Assert.InRange(soldier.x, -0.5f, -0.4f + 0.05f);

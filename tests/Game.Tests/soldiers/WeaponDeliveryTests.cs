@@ -26,7 +26,7 @@ public class WeaponDeliveryTests
         var (shooter, _, weapon, target) = f.Duel(set);
         weapon.StartFiring();
 
-        Assert.True(f.runner.Until(() => target.blasts.Count > 0, 3f));
+        Assert.True(f.runner.Until(() => target.blasts.Count > 0, 3f), "no blast ever reached the target");
         Assert.Empty(target.hits);
         var (position, radius, damage) = target.blasts[0];
         Assert.Equal(0.3f, radius);

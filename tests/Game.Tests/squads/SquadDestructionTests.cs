@@ -10,7 +10,7 @@ public class SquadDestructionTests
     {
         var cover = f.Cover(-8f, -7f);
         var squad = f.Spawn(Ally, -8.5f);
-        Assert.True(f.RunUntil(() => squad.cover == cover, 3f));
+        Assert.True(f.RunUntil(() => squad.cover == cover, 3f), "the squad never took the cover");
         f.bc.OnSquadSelectionToggleAttempt(squad);
         Assert.Same(squad, f.bc.selectedSquad);
         return (squad, cover);

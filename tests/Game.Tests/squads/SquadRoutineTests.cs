@@ -54,11 +54,11 @@ public class SquadRoutineTests
         squad.IsStateLoggingEnabled = true;
         squad.Advance();
 
-        Assert.True(f.RunUntil(() => squad.cover == cover, 5f));
+        Assert.True(f.RunUntil(() => squad.cover == cover, 5f), "the squad never took the cover");
         Assert.Equal(0, squad.countDoAdvance);
         Assert.Contains(squad, cover.occupants);
         Assert.Equal(Squad.Activity.Advancing, squad.activity); // sitting in cover keeps the last activity
-        Assert.True(f.RunUntil(() => squad.AreAllSoldiers(s => s.myCover == cover), 3f));
+        Assert.True(f.RunUntil(() => squad.AreAllSoldiers(s => s.myCover == cover), 3f), "not every soldier got into the cover");
         Assert.Equal(
             [
                 squad.name + ".DoAdvance() countDoAdvance now 1",
@@ -75,7 +75,7 @@ public class SquadRoutineTests
         Assert.DoesNotContain(squad, cover.occupants);
         Assert.Equal(1, squad.countDoAdvance);
 
-        Assert.True(f.RunUntil(() => squad.x > -5f, 5f));
+        Assert.True(f.RunUntil(() => squad.x > -5f, 5f), "the squad never advanced past x = -5");
         Assert.Null(squad.cover);
         Assert.Equal(Squad.Activity.Advancing, squad.activity);
     }
@@ -88,10 +88,10 @@ public class SquadRoutineTests
         cover.PlayerBlocked = true;
         var squad = f.Spawn(Ally, -8.5f);
 
-        Assert.True(f.RunUntil(() => squad.rejectedCovers.Contains(cover), 3f));
+        Assert.True(f.RunUntil(() => squad.rejectedCovers.Contains(cover), 3f), "the squad never rejected the cover");
         Assert.Null(squad.cover);
         Assert.Empty(cover.occupants);
-        Assert.True(f.RunUntil(() => squad.x > -6.5f, 5f));
+        Assert.True(f.RunUntil(() => squad.x > -6.5f, 5f), "the squad never advanced past x = -6.5");
     }
 
     [Fact]
@@ -100,14 +100,14 @@ public class SquadRoutineTests
         using var f = new SquadFixture();
         var cover = f.Cover(-8f, -7f);
         var first = f.Spawn(Ally, -8.5f);
-        Assert.True(f.RunUntil(() => first.cover == cover, 3f));
+        Assert.True(f.RunUntil(() => first.cover == cover, 3f), "the first squad never took the cover");
 
         var second = f.Spawn(Ally, -8.5f);
-        Assert.True(f.RunUntil(() => second.rejectedCovers.Contains(cover), 3f)); // one more than it holds gets in, then out
+        Assert.True(f.RunUntil(() => second.rejectedCovers.Contains(cover), 3f), "the second squad never rejected the full cover"); // one more than it holds gets in, then out
         Assert.Same(cover, first.cover);
 
         var enemy = f.Place(Axis, -4f);
-        Assert.True(f.RunUntil(() => Intents(first, Soldier.Activity.Engaging), 2f));
+        Assert.True(f.RunUntil(() => Intents(first, Soldier.Activity.Engaging), 2f), "the first squad's soldiers never all engaged");
         Assert.Same(enemy, first.MyEnemy);
         Assert.Same(cover, first.cover);
     }
@@ -119,13 +119,13 @@ public class SquadRoutineTests
         var squad = f.Spawn(Ally, -10f);
         var enemy = f.Place(Axis, -3f);
 
-        Assert.True(f.RunUntil(() => squad.activity == Squad.Activity.Engaging, 5f));
+        Assert.True(f.RunUntil(() => squad.activity == Squad.Activity.Engaging, 5f), "the squad never started engaging");
         Assert.Same(enemy, squad.MyEnemy);
         Assert.True(BattleController.SquadDist(squad, enemy) <= squad.MaxEnemyEngagementDistance);
-        Assert.True(f.RunUntil(() => Intents(squad, Soldier.Activity.Engaging), 2f));
+        Assert.True(f.RunUntil(() => Intents(squad, Soldier.Activity.Engaging), 2f), "the squad's soldiers never all engaged");
 
         enemy.DestroySquad();
-        Assert.True(f.RunUntil(() => Intents(squad, Soldier.Activity.Advancing), 1f));
+        Assert.True(f.RunUntil(() => Intents(squad, Soldier.Activity.Advancing), 1f), "the squad's soldiers never all went back to advancing");
         var x = squad.x;
         f.Seconds(1f);
         Assert.True(squad.x > x + 0.5f);
@@ -157,7 +157,7 @@ public class SquadRoutineTests
         trench.OnSquadEnteringCover(enemy);
         var squad = f.Spawn(Ally, -10f, 1, Tarnhold.SquadType.Assault);
 
-        Assert.True(f.RunUntil(() => squad.activity == Squad.Activity.AssaultingTrench, 5f));
+        Assert.True(f.RunUntil(() => squad.activity == Squad.Activity.AssaultingTrench, 5f), "the squad never started assaulting the trench");
         Assert.True(Intents(squad, Soldier.Activity.Assaulting));
         Assert.True(squad.ignoreCover);
 
@@ -176,7 +176,7 @@ public class SquadRoutineTests
         enemy.cover = trench;
         trench.OnSquadEnteringCover(enemy);
         var squad = f.Spawn(Ally, -10f, 1, Tarnhold.SquadType.Assault);
-        Assert.True(f.RunUntil(() => squad.activity == Squad.Activity.AssaultingTrench, 5f));
+        Assert.True(f.RunUntil(() => squad.activity == Squad.Activity.AssaultingTrench, 5f), "the squad never started assaulting the trench");
 
         enemy.DestroySquad();
         f.Seconds(0.2f);
@@ -300,7 +300,7 @@ public class SquadRoutineTests
         Assert.Null(squad.cover);
 
         Assert.True(squad.TryDoSpecialAttack(Tarnhold.CommandType.Advance, Vector2.Zero));
-        Assert.True(f.RunUntil(() => squad.cover == cover, 5f));
+        Assert.True(f.RunUntil(() => squad.cover == cover, 5f), "the squad never took the cover");
     }
 
     [Theory]
@@ -311,7 +311,7 @@ public class SquadRoutineTests
         using var f = new SquadFixture();
         var squad = f.Spawn(Ally, startX, lane);
 
-        Assert.True(f.RunUntil(() => !EngineObject.Alive(squad) || f.bc.IsBattleWon, 5f));
+        Assert.True(f.RunUntil(() => !EngineObject.Alive(squad) || f.bc.IsBattleWon, 5f), "the squad was neither destroyed nor was the battle won");
         Assert.Equal(wins, f.bc.IsBattleWon);
         if (wins)
         {

@@ -130,6 +130,6 @@ public class AirplaneRunTests
         run.f.Seconds(2f);
         Assert.Equal(firedBeforeVictory, run.plane.shotCount);
         Assert.True(run.plane.IsSweeping);
-        Assert.True(run.f.RunUntil(() => !run.plane.IsSweeping, 6f));
+        Assert.True(run.f.RunUntil(() => !run.plane.IsSweeping, 6f), "the plane never finished its sweep");
     }
 }

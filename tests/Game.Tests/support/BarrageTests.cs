@@ -61,7 +61,7 @@ public class BarrageTests
         using var r = new Range();
         r.Fire(10);
         r.Fire(10);
-        Assert.True(r.f.runner.Until(() => r.landings.Count >= 2, 20f));
+        Assert.True(r.f.runner.Until(() => r.landings.Count >= 2, 20f), "the two barrages never landed a shell each");
         r.f.bc.SetArmyVictorious(Tarnhold.Army.Ally, BattleController.VictoryType.Morale);
         // a shell already in the air may still come down; none is fired after the victory
         r.f.runner.Seconds(2.5f);

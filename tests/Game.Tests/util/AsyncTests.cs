@@ -17,7 +17,7 @@ public class AsyncTests
     [Theory]
     [InlineData(0.1f)]
     [InlineData(0.25f)]
-    public void LerpStartsAtZeroAndAssignsTheEndOnceOneFrameAfterTimeRunsOut(float step)
+    public void Lerp_starts_at_zero_and_assigns_the_end_once_one_frame_after_time_runs_out(float step)
     {
         var log = RecordLerp(step, 0.5f, 20);
         int framesToEnd = (int)MathF.Round(0.5f / step);
@@ -32,14 +32,14 @@ public class AsyncTests
     }
 
     [Fact]
-    public void TweenOfZeroDurationAssignsTheEndAfterOneFrame()
+    public void Tween_of_zero_duration_assigns_the_end_after_one_frame()
     {
         var log = RecordLerp(1 / 60f, 0f, 5);
         Assert.Equal(new[] { new Assigned(1, 1f) }, log);
     }
 
     [Fact]
-    public void PausedGameHoldsSceneTimeTweensButNotRealTimeOnes()
+    public void Paused_game_holds_scene_time_tweens_but_not_real_time_ones()
     {
         using var world = new World();
         var host = RoutineHost.Make();
@@ -53,7 +53,7 @@ public class AsyncTests
     }
 
     [Fact]
-    public void ColorLerpClampsAndReachesTheEnd()
+    public void Color_lerp_clamps_and_reaches_the_end()
     {
         using var world = new World();
         var host = RoutineHost.Make();
@@ -70,7 +70,7 @@ public class AsyncTests
     }
 
     [Fact]
-    public void StoppingTheOwnersRoutinesCancelsTheFinalAssignmentAndTheCallback()
+    public void Stopping_the_owners_routines_cancels_the_final_assignment_and_the_callback()
     {
         using var world = new World();
         var host = RoutineHost.Make();
@@ -89,7 +89,7 @@ public class AsyncTests
     [Theory]
     [InlineData(false, 0.5f, false)]
     [InlineData(true, 0.5f, true)]
-    public void InvokeAfterDelayWaitsOnTheChosenClock(bool realTime, float delay, bool calledWhilePaused)
+    public void Invoke_after_delay_waits_on_the_chosen_clock(bool realTime, float delay, bool calledWhilePaused)
     {
         using var world = new World();
         var host = RoutineHost.Make();

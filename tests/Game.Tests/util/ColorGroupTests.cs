@@ -16,7 +16,7 @@ public class ColorGroupTests
     [InlineData(ColorOperationGroup.Operation.Add, true, 1.0f)]
     [InlineData(ColorOperationGroup.Operation.Add, false, 1.3f)]
     [InlineData(ColorOperationGroup.Operation.Multiply, true, 0.4f)]
-    public void OperationGroupCombinesWithTheOriginalColour(ColorOperationGroup.Operation op, bool clamp, float expectedRed)
+    public void Operation_group_combines_with_the_original_colour(ColorOperationGroup.Operation op, bool clamp, float expectedRed)
     {
         using var world = new World();
         var (root, top, child) = Sprites(new Color(0.8f, 0.2f, 0.2f, 1f), new Color(0.8f, 0.2f, 0.2f, 1f));
@@ -32,7 +32,7 @@ public class ColorGroupTests
     }
 
     [Fact]
-    public void SettingTheSameColourAgainDoesNotRecolourOnTheNextFrame()
+    public void Setting_the_same_colour_again_does_not_recolour_on_the_next_frame()
     {
         using var world = new World();
         var (root, top, _) = Sprites(Color.white, Color.white);
@@ -48,7 +48,7 @@ public class ColorGroupTests
     }
 
     [Fact]
-    public void NewFadeableAppliesOnItsFirstFrameEvenAtFullAlpha()
+    public void New_fadeable_applies_on_its_first_frame_even_at_full_alpha()
     {
         using var world = new World();
         var (root, top, child) = Sprites(new Color(1, 1, 1, 0.5f), Color.white);
@@ -63,7 +63,7 @@ public class ColorGroupTests
     }
 
     [Fact]
-    public void FadeKeepsAnotherGroupsTintAndUsesAResetOriginal()
+    public void Fade_keeps_another_groups_tint_and_uses_a_reset_original()
     {
         using var world = new World();
         var (root, top, _) = Sprites(Color.white, Color.white);
@@ -79,7 +79,7 @@ public class ColorGroupTests
     }
 
     [Fact]
-    public void InactiveDescendantsAreLeftAlone()
+    public void Inactive_descendants_are_left_alone()
     {
         using var world = new World();
         var (root, top, child) = Sprites(Color.white, Color.white);

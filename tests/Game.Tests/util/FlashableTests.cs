@@ -22,7 +22,7 @@ public class FlashableTests
     }
 
     [Fact]
-    public void FlashAddsTheColourThroughAnOwnMaterialCopyAndDecaysToNothing()
+    public void Flash_adds_the_colour_through_an_own_material_copy_and_decays_to_nothing()
     {
         var (world, _) = NewWorld();
         using var _w = world;
@@ -47,7 +47,7 @@ public class FlashableTests
     }
 
     [Fact]
-    public void ANewFlashCancelsTheOldOneWithoutItsCallback()
+    public void A_new_flash_cancels_the_old_one_without_its_callback()
     {
         var (world, _) = NewWorld();
         using var _w = world;
@@ -62,7 +62,7 @@ public class FlashableTests
     }
 
     [Fact]
-    public void MaterialWithoutAdditiveWarnsOnceAndFlashesInvisibly()
+    public void Material_without_additive_warns_once_and_flashes_invisibly()
     {
         var (world, log) = NewWorld(withAdditive: false);
         using var _w = world;

@@ -49,7 +49,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void EachDescendantIsPreOrderAndAFilterRejectsAWholeSubtree()
+    public void Each_descendant_is_pre_order_and_a_filter_rejects_a_whole_subtree()
     {
         using var world = new World();
         var n = Tree();
@@ -59,7 +59,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void BreadthFirstNeverReturnsTheRootAndFindsTheShallowestMatch()
+    public void Breadth_first_never_returns_the_root_and_finds_the_shallowest_match()
     {
         using var world = new World();
         var n = Tree();
@@ -69,7 +69,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void DepthFirstPrefersDeeperMatchesAndCanSearchChildrenInReverse()
+    public void Depth_first_prefers_deeper_matches_and_can_search_children_in_reverse()
     {
         using var world = new World();
         var n = Tree();
@@ -79,7 +79,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void AncestorQueriesStartAtSelfOrParent()
+    public void Ancestor_queries_start_at_self_or_parent()
     {
         using var world = new World();
         var n = Tree();
@@ -93,7 +93,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void DescendantComponentWalkAndChildQueries()
+    public void Descendant_component_walk_and_child_queries()
     {
         using var world = new World();
         var n = Tree();
@@ -106,7 +106,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void DestroyAllChildrenEmptiesTheParentAtOnceAndDestroysThemAtFrameEnd()
+    public void Destroy_all_children_empties_the_parent_at_once_and_destroys_them_at_frame_end()
     {
         using var world = new World();
         var n = Tree();
@@ -118,7 +118,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void DestroyedObjectsReadAsAbsent()
+    public void Destroyed_objects_read_as_absent()
     {
         using var world = new World();
         var n = Tree();
@@ -130,7 +130,7 @@ public class SceneGraphTests
     }
 
     [Fact]
-    public void CallObjectMethodInvokesMatchingMethodsAndSkipsOthers()
+    public void Call_object_method_invokes_matching_methods_and_skips_others()
     {
         using var world = new World();
         var go = new GameObject("target");
@@ -167,7 +167,7 @@ public class SceneGraphTests
 
     [Theory]
     [MemberData(nameof(InteractableCases))]
-    public void InteractableInHierarchyHonoursControlGroupsAndAncestors(string name, Action<Control, Group, GameObject> arrange, bool expected)
+    public void Interactable_in_hierarchy_honours_control_groups_and_ancestors(string name, Action<Control, Group, GameObject> arrange, bool expected)
     {
         using var world = new World();
         var top = new GameObject("top");

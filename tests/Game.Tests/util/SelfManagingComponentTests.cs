@@ -3,7 +3,7 @@ namespace Tarn.Game.Tests.util;
 public class SelfManagingComponentTests
 {
     [Fact]
-    public void SelfDestroyingRemovesItsObjectAfterTheDelayFromStart()
+    public void Self_destroying_removes_its_object_after_the_delay_from_start()
     {
         using var world = new World();
         var go = new GameObject("smoke");
@@ -16,7 +16,7 @@ public class SelfManagingComponentTests
     }
 
     [Fact]
-    public void AnimatedOneShotGoesWhenItsAnimationsFinish()
+    public void Animated_one_shot_goes_when_its_animations_finish()
     {
         using var world = new World();
         var go = new GameObject("explosion");
@@ -35,7 +35,7 @@ public class SelfManagingComponentTests
     [Theory]
     [InlineData(0f, 180f)]
     [InlineData(30f, 60f)]
-    public void RandomRotationDrawsBothTiltsInRangeAndForeshortensTheSprite(float min, float max)
+    public void Random_rotation_draws_both_tilts_in_range_and_foreshortens_the_sprite(float min, float max)
     {
         using var world = new World(new WorldOptions { Seed = 5 });
         for (int i = 0; i < 20; i++)

@@ -7,21 +7,21 @@ public class StupEngineTests
     [InlineData(0f, "00:00")]
     [InlineData(59.9f, "00:59")]
     [InlineData(3600f, "60:00")]
-    public void DurationStringShowsMinutesAndSeconds(float seconds, string expected) =>
+    public void Duration_string_shows_minutes_and_seconds(float seconds, string expected) =>
         Assert.Equal(expected, StupEngine.DurationString(seconds));
 
     [Theory]
     [InlineData(0xFFADADADu, 0xAD, 0xAD, 0xAD, 0xFF)]
     [InlineData(0xFFA80909u, 0xA8, 0x09, 0x09, 0xFF)]
     [InlineData(0x80102030u, 0x10, 0x20, 0x30, 0x80)]
-    public void ColorFromARGBReadsAlphaFromTheTopByte(uint argb, int r, int g, int b, int a)
+    public void Color_from_ARGB_reads_alpha_from_the_top_byte(uint argb, int r, int g, int b, int a)
     {
         var c = StupEngine.ColorFromARGB(argb);
         Assert.Equal(new Color(r / 255f, g / 255f, b / 255f, a / 255f), c);
     }
 
     [Fact]
-    public void DestroyedObjectsCountAsAbsent()
+    public void Destroyed_objects_count_as_absent()
     {
         using var world = new World();
         var dead = new GameObject("dead");
@@ -43,7 +43,7 @@ public class StupEngineTests
     [InlineData(false, false, true, true)]
     [InlineData(false, true, false, false)]
     [InlineData(true, false, true, false)]
-    public void DebugConditionalReportsOnlyTheRequestedOutcome(bool second, bool reportIfTrue, bool reportIfFalse, bool expectReport)
+    public void Debug_conditional_reports_only_the_requested_outcome(bool second, bool reportIfTrue, bool reportIfFalse, bool expectReport)
     {
         using var world = new World();
         var sink = new MemoryLogSink();
@@ -59,7 +59,7 @@ public class StupEngineTests
     }
 
     [Fact]
-    public void ForEachWithIndexCountsFromZero()
+    public void For_each_with_index_counts_from_zero()
     {
         var seen = new List<string>();
         new[] { "a", "b" }.ForEachWithIndex((s, i) => seen.Add(s + i));
