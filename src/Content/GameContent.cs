@@ -25,6 +25,7 @@ public static class GameContent
         BattleScenes.Install,
         WeaponContent.Install,
         AircraftSounds.Install,
+        VehicleContent.Install,
         HudIcons.Install,
         HudChrome.Install,
         PanelChrome.Install,

@@ -128,15 +128,17 @@ public sealed class BattleSceneAssembly
 
     private void CreateTemplates(BattleController bc)
     {
+        var vehicles = new VehicleTemplates(level.era);
         bc.baseSquadTemplate = templates.Squad("Squad");
-        bc.mortarSquadTemplate = templates.Squad("Mortar Squad");
-        bc.tankSquadTemplate = templates.Squad("Tank Squad");
-        bc.bunkerSquadTemplate = templates.Squad("Bunker Squad");
-        bc.dummySquadTemplate = templates.Squad("Dummy Squad");
+        bc.mortarSquadTemplate = vehicles.MortarSquad();
+        bc.tankSquadTemplate = vehicles.TankSquad();
+        bc.bunkerSquadTemplate = vehicles.BunkerSquad();
+        bc.dummySquadTemplate = vehicles.DummySquad();
         bc.baseSoldierTemplate = templates.RiggedSoldier("Soldier");
-        bc.mortarSoldierTemplate = templates.RiggedSoldier("Mortar Soldier", mortarTube: true);
-        bc.tankSoldierTemplate = templates.Soldier("Tank");
-        bc.bunkerSoldierTemplate = templates.Soldier("Bunker");
+        bc.mortarSoldierTemplate = templates.MortarSoldier();
+        bc.tankSoldierTemplate = vehicles.TankSoldier();
+        bc.bunkerSoldierTemplate = vehicles.BunkerSoldier();
+        bc.tankTextPopupTemplate = VehicleTemplates.TankToast();
         bc.trenchTemplate = templates.Trench();
         bc.wire1917Template = templates.Wire();
         bc.tracerTemplate = templates.Tracer();

@@ -43,7 +43,9 @@ public sealed class BattleTemplates
     /// A foot soldier: the animated rig, which the soldier dresses and poses himself once he knows his squad,
     /// and his grenades. A mortar man also carries the tube whose rounds fly and land as a barrage of one.
     /// </summary>
-    public Template RiggedSoldier(string name, bool mortarTube = false) => new(name, parent =>
+    public Template RiggedSoldier(string name, bool mortarTube = false) => new(name, parent => BuildRiggedSoldier(name, parent, mortarTube));
+
+    private GameObject BuildRiggedSoldier(string name, Transform? parent, bool mortarTube)
     {
         var go = new GameObject(name, parent);
         var soldier = go.AddComponent<Soldier>();
@@ -53,6 +55,15 @@ public sealed class BattleTemplates
         TrenchLipView.AddTo(go, soldier);
         grenades.Fit(go.AddComponent<GrenadeController>());
         if (mortarTube) SupportBatteries.Battery<MortarController>(go, BarrageKind.SquadMortar, null, level.era, ownObject: false);
+        return go;
+    }
+
+    /// <summary>A mortar soldier: the rig, and the tube's firing look the mortar's controller animates.</summary>
+    public Template MortarSoldier() => new("Mortar Soldier", parent =>
+    {
+        var go = BuildRiggedSoldier("Mortar Soldier", parent, mortarTube: true);
+        var shaft = MortarFiringShaft.AddTo(go.GetComponent<Soldier>()!);
+        if (go.GetComponent<MortarController>() is { } tube) tube.firingShaftAnimator = shaft;
         return go;
     });
 

@@ -18,12 +18,7 @@ public sealed class SoldierLook : Behaviour
         if (view is null || GetComponent<Soldier>() is not { } soldier || soldier.squad is not { } squad) return;
         var art = BattleArt.Current;
         var era = BattleController.For(this)?.Game ?? squad.game;
-        view.sprite = soldier.soldierType switch
-        {
-            Tarnhold.SoldierType.Tank => art.Tank(era, squad.army),
-            Tarnhold.SoldierType.Bunker => art.Bunker,
-            _ => art.Soldier(era, squad.army, PoseFor(soldier.soldierType)),
-        };
+        view.sprite = art.Soldier(era, squad.army, PoseFor(soldier.soldierType));
         view.flipX = squad.army == Tarnhold.Army.Axis;
     }
 

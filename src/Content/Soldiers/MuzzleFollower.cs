@@ -16,6 +16,8 @@ public sealed class MuzzleFollower : Behaviour
     public SkeletonAnimation? skeletonAnimation;
     /// <summary>The soldier whose weapon decides how closely the marker must follow; null follows every frame.</summary>
     public Soldier? soldier;
+    /// <summary>The slot whose point marks the barrel's end (a tank's machine gun has its own).</summary>
+    public string slotName = RigSlots.Muzzle;
 
     private World? drawingWorld;
 
@@ -45,7 +47,7 @@ public sealed class MuzzleFollower : Behaviour
     public void Follow()
     {
         if (!IsAlive || !Alive(skeletonAnimation)) return;
-        var slot = skeletonAnimation!.PoseSlot(RigSlots.Muzzle);
+        var slot = skeletonAnimation!.PoseSlot(slotName);
         if (slot?.Attachment is not PointAttachment point) return;
         transform.position = skeletonAnimation.transform.TransformPoint(point.ComputeSkeletonPosition(slot.Bone));
     }

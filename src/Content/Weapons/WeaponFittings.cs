@@ -10,7 +10,7 @@ public static class WeaponFittings
     /// <summary>Roughly where a rifle's muzzle sits on a standing soldier of the battle art, in his own frame.</summary>
     public static readonly Vector2 DefaultMuzzle = new(0.22f, 0.45f);
 
-    public static WeaponController Attach(Soldier soldier, Vector2? muzzleOffset = null)
+    public static WeaponController Attach(Soldier soldier, Vector2? muzzleOffset = null, float flashSize = 1f)
     {
         var go = soldier.gameObject;
         var source = go.AddComponent<AudioSource>();
@@ -27,7 +27,7 @@ public static class WeaponFittings
 
         var muzzle = new GameObject("Muzzle", go.transform) { transform = { localPosition = muzzleOffset ?? DefaultMuzzle } };
         soldier.muzzlePositionPlaceholder = muzzle;
-        soldier.particlesFiring = WeaponEffects.MuzzleFlash(muzzle.transform);
+        soldier.particlesFiring = WeaponEffects.MuzzleFlash(muzzle.transform, flashSize);
         return weapon;
     }
 }

@@ -91,6 +91,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         if (voice is Voice v && v.Channel.Owner == v) Raylib.SetSoundVolume(v.Channel.Sound, MathF.Max(0f, volume));
     }
 
+    public void SetPitch(object voice, float pitch)
+    {
+        if (voice is Voice v && v.Channel.Owner == v) Raylib.SetSoundPitch(v.Channel.Sound, Math.Clamp(pitch, 0.05f, 8f));
+    }
+
     /// <summary>raylib sounds do not loop by themselves: a looping voice that ran out starts again.</summary>
     public void Update()
     {

@@ -59,6 +59,8 @@ public interface IAudioBackend
     void Stop(object voice);
     bool IsPlaying(object voice);
     void SetVolume(object voice, float volume);
+    /// <summary>Changes a playing voice's pitch (an engine note that follows its speed); backends without it keep the pitch.</summary>
+    void SetPitch(object voice, float pitch) { }
     void Update();
 }
 
@@ -123,9 +125,29 @@ public sealed class AudioSource : Behaviour
     private object? voice;
     private readonly List<(object voice, float volume)> oneShots = new();
 
+    private float volumeValue = 1f, pitchValue = 1f;
+
     public AudioClip? clip;
-    public float volume = 1f;
-    public float pitch = 1f;
+    /// <summary>Loudness; a change reaches a voice that is already playing.</summary>
+    public float volume
+    {
+        get => volumeValue;
+        set
+        {
+            volumeValue = value;
+            if (voice is not null) Backend.SetVolume(voice, value * Gain);
+        }
+    }
+    /// <summary>Playback speed; a change reaches a voice that is already playing.</summary>
+    public float pitch
+    {
+        get => pitchValue;
+        set
+        {
+            pitchValue = value;
+            if (voice is not null) Backend.SetPitch(voice, value);
+        }
+    }
     public bool loop;
     public bool playOnAwake;
     /// <summary>Keeps playing while the game is paused (menus, music).</summary>

@@ -170,6 +170,8 @@ public partial class Soldier
     {
         LogState("Halt()");
         SetIntent(Activity.None, null);
+        // A soldier stopped in mid-run stands still instead of running on the spot.
+        if (posture == Posture.Standing && moving) SetPosture(Posture.Standing, false, weaponPosition, false, postureEntrenched, 0.2f);
     }
 
     public void ResumeDefaultIntent() => Halt();

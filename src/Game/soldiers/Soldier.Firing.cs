@@ -129,7 +129,7 @@ public partial class Soldier
 
         // A soldier caught standing in the open closes up to his leader first, stopping short of any
         // cover on the way so he does not shoot from inside it without having entered it.
-        if (posture == Posture.Standing && !InCover && squad is { } s && s.leader is { } leader)
+        if (posture == Posture.Standing && IsCapableOfMovingForward && !InCover && squad is { } s && s.leader is { } leader)
         {
             float targetX = leader.x + direction * Rng.Range(0f, CloseUpSpread);
             float ahead = (targetX - x) * direction;

@@ -273,15 +273,15 @@ public partial class Squad
     // places without their era, so asking for a member of the other era answers for this era's ability
     // at the same place; that is how the upgrade grid carries effects between the eras' tables.
 
-    private float ArmyBonus(Tarnhold.Army of, PlayerAbilities.Ability ability)
+    protected float ArmyBonus(Tarnhold.Army of, PlayerAbilities.Ability ability)
     {
         var (ally, axis) = PlayerAbilities.commonAbilityMap[ability];
         return of == Tarnhold.Army.Ally ? AllyBonus(ally) : AxisBonus(axis);
     }
 
-    private float AllyBonus(PlayerAbilities.AllyAbility ability) =>
+    protected float AllyBonus(PlayerAbilities.AllyAbility ability) =>
         BattleController.For(this) is { } bc ? bc.GetAbilityBonus(ability, 1f) : 1f;
 
-    private float AxisBonus(PlayerAbilities.AxisAbility ability) =>
+    protected float AxisBonus(PlayerAbilities.AxisAbility ability) =>
         BattleController.For(this) is { } bc ? bc.GetAbilityBonus(ability, 1f) : 1f;
 }

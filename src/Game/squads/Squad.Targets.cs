@@ -68,7 +68,8 @@ public partial class Squad
             range + (bazooka && candidate.type == Tarnhold.SquadType.Tank ? BazookaBonusRangeVersusTanks : 0f);
     }
 
-    public bool NearlyEntrenching => cover is null && GetCoverNearPosition(x, NearlyEntrenchingDistance, true, false) is not null;
+    /// <summary>Only foot soldiers take cover; armour and emplacements never hold their fire for it.</summary>
+    public bool NearlyEntrenching => isInfantry && cover is null && GetCoverNearPosition(x, NearlyEntrenchingDistance, true, false) is not null;
 
     /// <summary>
     /// Only assault squads charge, and only an enemy in cover, with nobody pinned down, and when no cover

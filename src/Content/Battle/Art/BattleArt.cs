@@ -25,8 +25,6 @@ public sealed class BattleArt
         Resources.Load<BattleArt>(ResourcePath) ?? throw new InvalidOperationException("BattleArt: the battle art is not installed in this world");
 
     public Sprite Soldier(Tarnhold.Game era, Tarnhold.Army army, SoldierPose pose) => atlas[$"soldier/{era}/{army}/{pose}"];
-    public Sprite Tank(Tarnhold.Game era, Tarnhold.Army army) => atlas[$"tank/{era}/{army}"];
-    public Sprite Bunker => atlas["bunker"];
     public Sprite Trench(Tarnhold.Game era, int variant) => atlas[$"trench/{era}/{Variant(variant)}"];
     public Sprite TrenchLip(Tarnhold.Game era) => atlas[$"trenchLip/{era}"];
     public Sprite Wire(Tarnhold.Game era, int variant) => atlas[$"wire/{era}/{Variant(variant)}"];
@@ -57,8 +55,6 @@ public sealed class BattleArt
                 foreach (var pose in Enum.GetValues<SoldierPose>())
                     b.Draw($"soldier/{era}/{army}/{pose}", SoldierArt.Width, SoldierArt.Height, SoldierArt.Pivot, SoldierArt.PixelsPerUnit,
                         c => SoldierArt.Paint(c, era, army, pose));
-                b.Draw($"tank/{era}/{army}", VehicleArt.TankWidth, VehicleArt.TankHeight, VehicleArt.TankPivot, VehicleArt.PixelsPerUnit,
-                    c => VehicleArt.Tank(c, era, army));
             }
             int earthworksHeight = FieldArt.PixelsFor(FieldArt.LaneHeight + 2 * FieldArt.Overhang + 0.06f);
             for (int v = 0; v < Variants; v++)
@@ -85,7 +81,6 @@ public sealed class BattleArt
             }
             b.Draw($"mine/{era}", 48, 40, new Vector2(0.5f, 6f / 40), FieldArt.PixelsPerUnit, c => FieldArt.Mine(c, era));
         }
-        b.Draw("bunker", VehicleArt.BunkerWidth, VehicleArt.BunkerHeight, VehicleArt.BunkerPivot, VehicleArt.PixelsPerUnit, VehicleArt.Bunker);
         b.Draw("tracer", 46, 8, new Vector2(1f - 3f / 46, 0.5f), EffectArt.PixelsPerUnit, EffectArt.Tracer);
         for (int v = 0; v < 2; v++)
         {
