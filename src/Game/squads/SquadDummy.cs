@@ -48,7 +48,7 @@ public class SquadDummy : Squad
         MoveSoldiersToSquadX();
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (BattleController.For(this) is { IsBattlePaused: true }) return;
         if (soldierType != appliedSoldierType) Rebuild();

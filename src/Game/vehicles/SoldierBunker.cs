@@ -72,7 +72,7 @@ public class SoldierBunker : Soldier
         if (EngineObject.Alive(destroyedVisual)) destroyedVisual!.SetActive(true);
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         base.LateUpdate();
         if (destroyed || battleController is not { IsBattlePaused: false }) return;

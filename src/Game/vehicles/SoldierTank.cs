@@ -228,7 +228,7 @@ public class SoldierTank : Soldier
 
     // ---- each frame ----
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         base.LateUpdate();
         if (battleController is not { } bc || bc.IsBattlePaused || Time.deltaTime <= 0f || isWreck) return;

@@ -9,7 +9,7 @@ public sealed class VehicleShowcase : Behaviour
 {
     public bool bunkers;
 
-    protected internal override void Start() => StartCoroutine(SetUp());
+    protected override void Start() => StartCoroutine(SetUp());
 
     private System.Collections.IEnumerator SetUp()
     {
