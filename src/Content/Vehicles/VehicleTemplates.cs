@@ -103,8 +103,9 @@ public sealed class VehicleTemplates
     {
         var go = new GameObject("Mortar Squad", parent) { tag = BattleController.SquadTag };
         var squad = go.AddComponent<SquadMortar>();
-        // On the squad's own object: a squad's children are its soldiers and nothing else.
-        squad.smokeMortarController = SupportBatteries.Battery<MortarController>(go, SmokeRounds, null, era, ownObject: false);
+        // An object of its own, not under the squad: a squad's children are its soldiers and nothing else.
+        var tube = new GameObject("Smoke Rounds");
+        squad.smokeMortarController = SupportBatteries.Battery<MortarController>(tube, SmokeRounds, null, era, ownObject: false);
         return go;
     });
 

@@ -12,6 +12,8 @@ public class SquadMortar : Squad
     /// <summary>Seconds the mortar stays silent after an abandoned smoke aim, and after a smoke round.</summary>
     public const float CancelledUnlockDelay = 2f, FiredUnlockDelay = 5f;
 
+    public const float SmokeTubeLingerSeconds = 10f;
+
     public MortarController? smokeMortarController;
 
     public override void Setup(Tarnhold.Game game, Tarnhold.Army army, Tarnhold.SquadType type, int lane, float? x = null)
@@ -19,7 +21,14 @@ public class SquadMortar : Squad
         base.Setup(game, army, type, lane, x);
         if (!EngineObject.Alive(smokeMortarController)) return;
         smokeMortarController!.army = army;
+        if (BattleController.For(this)?.actorsHost is { } host && EngineObject.Alive(host)) smokeMortarController.transform.SetParent(host.transform, false);
         if (leader is { } l) smokeMortarController.firingShaftAnimator = l.transform.Find(FiringShaftPath)?.gameObject.GetComponent<Animator>();
+    }
+
+    /// <summary>The smoke tube stands apart from the squad's soldiers; it goes once its last round has had time to land.</summary>
+    protected override void OnDestroy()
+    {
+        if (EngineObject.Alive(smokeMortarController)) EngineObject.Destroy(smokeMortarController!.gameObject, SmokeTubeLingerSeconds);
     }
 
     /// <summary>The leader kneels at the tube and there is a tube for smoke.</summary>
