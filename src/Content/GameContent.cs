@@ -34,5 +34,7 @@ public static class GameContent
         PanelPreviewScenes.Install,
         MainMenuScene.Install,
         CampaignScreenScene.Install,
+        BriefingScene.Install,
+        CampaignEndingScene.Install,
     };
 }

@@ -23,9 +23,7 @@ public static class CampaignScreenScene
         var screen = CampaignScreenPanel.Build(canvas, game, army);
         CampaignMap.Build(screen, game);
         screen.panelNewThingAvailable = NewThingPanel.Build(canvas, screen);
-        var video = MenuWidgets.Panel<UIPanel>("Tutorial Video", canvas, null, 1f);
-        video.hideable = false;
-        screen.panelTutorialVideo = video;
+        screen.panelTutorialVideo = MainMenuScene.VideoFrame("Tutorial Video", canvas, screen.gameObject);
         screen.battleLoadingScreen = LoadingOverlay.Build(canvas);
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);
         canvas.gameObject.AddComponent<UICanvas>();

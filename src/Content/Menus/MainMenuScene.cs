@@ -39,8 +39,8 @@ public static class MainMenuScene
         menu.panelTutorialConfirmation = MenuDialogs.Question("Tutorial Confirmation", canvas, null, MenuWidgets.Text("Briefing"), "",
             MenuWidgets.Text("Watch Briefing"), menu.ShowTutorialVideo, MenuWidgets.Text("Skip Briefing"), out var firstTime, menu.OnButtonSkipTutorial);
         menu.textTutorialExplanation = firstTime;
-        menu.panelTutorialVideo1917 = VideoFrame("Tutorial Video 1917", canvas);
-        menu.panelTutorialVideo1944 = VideoFrame("Tutorial Video 1944", canvas);
+        menu.panelTutorialVideo1917 = VideoFrame("Tutorial Video 1917", canvas, null);
+        menu.panelTutorialVideo1944 = VideoFrame("Tutorial Video 1944", canvas, null);
         menu.panelWhichSide1917 = SideChoicePanel.Build(Tarnhold.Game.One, canvas, menu);
         menu.panelWhichSide1944 = SideChoicePanel.Build(Tarnhold.Game.Two, canvas, menu);
         menu.panelDifficultySelection = DifficultyPanel.Build(canvas, menu);
@@ -58,10 +58,7 @@ public static class MainMenuScene
     }
 
     // The briefing draws itself over the whole screen; this frame only holds the menu still behind it.
-    private static UIPanel VideoFrame(string name, Transform canvas)
-    {
-        var panel = MenuWidgets.Panel<UIPanel>(name, canvas, null, 1f);
-        panel.hideable = false;
-        return panel;
-    }
+    // The briefing takes Escape itself (its end closes the frame), so the frame needs no back key of its own.
+    public static UIPanel VideoFrame(string name, Transform canvas, GameObject? originator) =>
+        MenuWidgets.Panel<UIPanel>(name, canvas, originator, 1f);
 }

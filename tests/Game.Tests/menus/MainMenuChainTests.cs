@@ -159,6 +159,32 @@ public class MainMenuChainTests
         Assert.NotNull(s.Button("New Campaign"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_briefing_plays_over_the_menu_and_its_end_or_escape_leads_to_the_side_choice(bool skip)
+    {
+        using var s = new MenuScene("MainMenu");
+        var menu = s.Find<UIMainMenuProper>();
+        s.Press("New Campaign");
+        s.Press("Era 1917");
+        s.Press("Next");
+        s.Press("Yes"); // watch the briefing
+        s.runner.Frames(3);
+        var player = s.Find<Tarn.Content.BriefingPlayer>();
+        Assert.True(menu.panelTutorialVideo1917!.IsShown);
+        Assert.InRange(player.Length, 30f, 60f);
+
+        if (skip) Escape(s);
+        else s.runner.Seconds(player.Length + 0.2f);
+        s.runner.Frames(2);
+
+        Assert.True(menu.panelWhichSide1917!.IsShown);
+        Assert.False(menu.panelTutorialVideo1917.IsShown);
+        Assert.Null(GameObject.FindObjectOfType<Tarn.Content.BriefingPlayer>());
+        Assert.Null(s.world.Scenes.GetSceneByName(UIMainMenuProper.BriefingScene1917));
+    }
+
     private static void Escape(MenuScene s)
     {
         s.world.Input.SetKey(KeyCode.Escape, true);
