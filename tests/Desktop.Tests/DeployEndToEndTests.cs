@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Tarn.Content;
 
@@ -18,12 +17,12 @@ public class DeployEndToEndTests
     {
         using var scratch = new ScratchFolder();
         var log = scratch.File("game.log");
-        using var game = Start("--scene", "Battle_Skirmish_2", "--army", "ally", "--difficulty", "easy", "--windowed",
+        using var game = WindowedGame.Start("--scene", "Battle_Skirmish_2", "--army", "ally", "--difficulty", "easy", "--windowed",
             "--prefs", scratch.File("prefs.json"), "--log", log, "--seed", "4");
         try
         {
             var window = SyntheticInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(60));
-            WaitForLog(log, "BattleController", TimeSpan.FromSeconds(60));
+            WindowedGame.WaitForLog(log, "BattleController", TimeSpan.FromSeconds(60));
             Thread.Sleep(1500);
             var (x, y, width, height) = SyntheticInput.Geometry(window);
 
@@ -35,7 +34,7 @@ public class DeployEndToEndTests
             // The middle of the view lies on the field's middle lane.
             SyntheticInput.Click(x + width / 2, y + height / 2);
 
-            var text = WaitForLog(log, "(Ally Riflemen) in lane", TimeSpan.FromSeconds(15));
+            var text = WindowedGame.WaitForLog(log, "(Ally Riflemen) in lane", TimeSpan.FromSeconds(15));
             var paid = Regex.Match(text, @"Ally paid (\d+) for Riflemen, points (\d+) -> (\d+)");
             Assert.True(paid.Success, "no payment for the riflemen in the log:\n" + text);
             int cost = int.Parse(paid.Groups[1].Value), before = int.Parse(paid.Groups[2].Value), after = int.Parse(paid.Groups[3].Value);
@@ -45,44 +44,7 @@ public class DeployEndToEndTests
         }
         finally
         {
-            if (!game.HasExited) game.Kill(entireProcessTree: true);
-            game.WaitForExit(10000);
+            WindowedGame.Stop(game);
         }
-    }
-
-    private static Process Start(params string[] args)
-    {
-        var program = Path.Combine(AppContext.BaseDirectory, "Tarnhold.dll");
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet)) dotnet = "dotnet";
-        var info = new ProcessStartInfo(dotnet) { UseShellExecute = false, WorkingDirectory = Path.GetTempPath(), RedirectStandardOutput = true, RedirectStandardError = true };
-        info.ArgumentList.Add(program);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment.Remove("TARNHOLD_PREFS");
-        var process = Process.Start(info)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    /// <summary>The whole log once it holds the text, waiting for the game to write it.</summary>
-    private static string WaitForLog(string path, string wanted, TimeSpan timeout)
-    {
-        var until = DateTime.UtcNow + timeout;
-        string text = "";
-        while (DateTime.UtcNow < until)
-        {
-            if (File.Exists(path))
-            {
-                using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-                text = new StreamReader(stream).ReadToEnd();
-                if (text.Contains(wanted)) return text;
-            }
-            Thread.Sleep(250);
-        }
-        Assert.Fail($"the log never said '{wanted}' within {timeout.TotalSeconds} s:\n{text}");
-        return text;
     }
 }

@@ -77,6 +77,8 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
         targetIndicator?.SetActive(true);
 
         var bc = BattleController.For(this);
+        Debug.Log(string.Format("HUDAirTargeting: {0} aims {1}{2}.", army, circular ? "a throw" : "a strike",
+            squad is null ? " anywhere on the field" : " for " + squad.name));
         bc?.EnableSoldierPointerClicks(false);
         listeningTo = bc?.mousePositionDetector;
         listeningTo?.AddListener(this);

@@ -101,8 +101,14 @@ public partial class Squad
     public bool CanAffordCommand(Tarnhold.CommandType type) =>
         BattleController.For(this) is { } bc && CommandButton.CommandCost(type) <= bc.ResourcePointsForArmy(army);
 
-    public void SpendCommandPoints(Tarnhold.CommandType type) =>
-        BattleController.For(this)?.SpendResourcePoints(army, CommandButton.CommandCost(type));
+    public void SpendCommandPoints(Tarnhold.CommandType type)
+    {
+        var cost = CommandButton.CommandCost(type);
+        if (cost <= 0 || BattleController.For(this) is not { } bc) return;
+        var before = bc.ResourcePointsForArmy(army);
+        bc.SpendResourcePoints(army, cost);
+        if (bc.Is1944) Debug.Log($"Squad.SpendCommandPoints: {name} paid {cost} for {type}, points {before} -> {bc.ResourcePointsForArmy(army)}.");
+    }
 
     /// <summary>No world targeting is in progress and the battle is still on.</summary>
     public bool MayBeginTargeting =>
