@@ -25,7 +25,7 @@ public static class AirStrikeRig
         controller.planeSound = Sound(go, AircraftSounds.EnginePath(era), 0.9f);
         controller.shotSound = Sound(go, AircraftSounds.GunsPath(era), 0.75f);
         controller.tracerTemplate = TracerTemplate();
-        controller.explosionParticlesTemplate = DustTemplate();
+        controller.explosionParticlesTemplate = DustTemplate(era);
 
         var plane = new GameObject("Plane", go.transform);
         controller.planeVisual = plane;
@@ -101,18 +101,9 @@ public static class AirStrikeRig
         return go;
     });
 
-    // The kick of earth where a burst of cannon or machine-gun fire strikes.
-    private static Template DustTemplate() => new("Strafe Hit", parent =>
-    {
-        var go = new GameObject("Strafe Hit", parent);
-        var view = go.AddComponent<SpriteRenderer>();
-        view.sprite = BattleArt.Current.Blast;
-        view.sortingLayerName = "Effects";
-        var puff = go.AddComponent<BlastPuff>();
-        puff.view = view;
-        puff.lifetime = 0.45f;
-        puff.startScale = 0.25f;
-        puff.endScale = 0.6f;
-        return go;
-    });
+    // The kick of earth and sparks where a burst of cannon or machine-gun fire strikes: a small cousin of a shell's burst.
+    private static readonly BurstLook StrafeHit = new("Strafe Hit", 0.22f, fireballs: 1, debris: 10, dust: 3, sparks: 8,
+        smoke: new Color(0.36f, 0.32f, 0.27f, 0.55f), vapourTrail: false, lifetime: 1.6f);
+
+    private static Template DustTemplate(Tarnhold.Game era) => BurstEffects.Template(StrafeHit, era);
 }
