@@ -68,6 +68,24 @@ public class MessageNameTests
     }
 
     [Fact]
+    public void A_send_of_a_name_no_component_declares_is_logged_as_an_error()
+    {
+        using var world = new World();
+        var log = new MemoryLogSink();
+        world.Log.AddSink(log);
+        var go = new GameObject("Banner");
+        var listener = go.AddComponent<HalfwayListener>();
+
+        go.SendMessage(nameof(HalfwayListener.OnHalfwayThere));
+        go.SendMessage(Animator.AllAnimationsFinishedMessage); // the engine's notice, listened to or not
+        Assert.Empty(log.Errors);
+        Assert.Equal(1, listener.heard);
+
+        go.BroadcastMessage("OnHalfwayThre");
+        Assert.Equal(new[] { "The message 'OnHalfwayThre' sent to 'Banner' is declared by no component" }, log.Errors);
+    }
+
+    [Fact]
     public void Invoking_a_method_the_component_lacks_fails_at_the_call()
     {
         using var world = new World();

@@ -187,6 +187,7 @@ public sealed class GameObject : EngineObject
     /// <summary>Calls the named method on every live behaviour of this object.</summary>
     public void SendMessage(string method, object? arg = null)
     {
+        MessageNames.CheckSent(method, this);
         foreach (var c in components.ToArray())
             if (c is Behaviour b && b.IsAlive) MessageDispatch.Invoke(b, method, arg);
     }

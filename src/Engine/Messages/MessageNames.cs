@@ -15,7 +15,24 @@ public static class MessageNames
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     /// <summary>Whether some component type declares a method a message of this name would call.</summary>
-    public static bool IsDeclared(string name) => Declared().Contains(name);
+    public static bool IsDeclared(string name)
+    {
+        // A name once declared stays declared: only a miss needs to look for newly loaded assemblies.
+        // The set is replaced whole, never changed, so it can be read without the lock.
+        if (Volatile.Read(ref declared).Contains(name)) return true;
+        return Declared().Contains(name);
+    }
+
+    /// <summary>
+    /// Debug builds log an error for a name sent that no component declares; the engine's own notices
+    /// ("OnAllAnimationsFinished") go out whether anyone listens or not and are never reported.
+    /// </summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    public static void CheckSent(string name, GameObject target)
+    {
+        if (name == Animator.AllAnimationsFinishedMessage || IsDeclared(name)) return;
+        target.OwnerWorld.Log.Error($"The message '{name}' sent to '{target.name}' is declared by no component");
+    }
 
     /// <summary>Fails with a message naming the sender when no component declares <paramref name="name"/>.</summary>
     public static void Require(string name, string sender)
@@ -41,7 +58,7 @@ public static class MessageNames
                         if (!m.IsSpecialName && m.GetParameters().Length <= 1) names.Add(m.Name);
                 }
             }
-            declared = names;
+            Volatile.Write(ref declared, names);
             assembliesRead = assemblies.Length;
             return names;
         }

@@ -176,6 +176,7 @@ public static class SceneGraph
     public static void CallObjectMethod(GameObject? obj, string methodName, params object?[]? parameters)
     {
         if (!EngineObject.Alive(obj)) return;
+        MessageNames.CheckSent(methodName, obj!);
         var args = parameters ?? Array.Empty<object?>();
         foreach (var behaviour in obj!.GetComponents<Behaviour>())
             if (behaviour.IsAlive) MessageDispatch.InvokeWithArguments(behaviour, methodName, args);
