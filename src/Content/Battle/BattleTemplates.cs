@@ -11,6 +11,7 @@ public sealed class BattleTemplates
     private int variant;
     private Template? trenchControls;
     private readonly GrenadeTemplates grenades;
+    private Template? bulletImpact;
 
     public BattleTemplates(LevelDefinition level)
     {
@@ -24,7 +25,7 @@ public sealed class BattleTemplates
     public Template Squad(string name) => new(name, parent =>
     {
         var go = new GameObject(name, parent) { tag = "Squad" };
-        go.AddComponent<Squad>();
+        go.AddComponent<Squad>().bulletDustTemplate = bulletImpact ??= BulletImpact.Template(level.era);
         return go;
     });
 
@@ -125,9 +126,11 @@ public sealed class BattleTemplates
     {
         var go = new GameObject("Tracer", parent);
         var view = go.AddComponent<SpriteRenderer>();
-        view.sprite = art.Tracer;
+        view.sprite = art.Streak;
         view.sortingLayerName = "Effects";
-        go.AddComponent<SelfDestroying>().delay = 0.12f;
+        view.blendAdditive = true;
+        go.AddComponent<TracerFlight>();
+        go.AddComponent<SelfDestroying>().delay = 0.2f;
         return go;
     });
 

@@ -24,16 +24,17 @@ public static class WeaponEffects
         flash.worldSpace = false;
         flash.duration = 0.05f;
         flash.rate = 0f;
-        flash.bursts.Add(new ParticleBurst(0f, 5));
-        flash.lifetimeMin = 0.03f;
-        flash.lifetimeMax = 0.07f;
-        flash.speedMin = 0.3f * size;
-        flash.speedMax = 1.2f * size;
+        // Some sparks stay at the muzzle as its glow, the rest shoot forward as the tongue of flame.
+        flash.bursts.Add(new ParticleBurst(0f, 8));
+        flash.lifetimeMin = 0.035f;
+        flash.lifetimeMax = 0.08f;
+        flash.speedMin = 0f;
+        flash.speedMax = 1.8f * size;
         flash.direction = 0f;
-        flash.spread = 25f;
-        flash.startSizeMin = 0.06f * size;
-        flash.startSizeMax = 0.14f * size;
-        flash.endSizeScale = 0.4f;
+        flash.spread = 22f;
+        flash.startSizeMin = 0.08f * size;
+        flash.startSizeMax = 0.2f * size;
+        flash.endSizeScale = 0.45f;
         flash.startColor = FlashHot;
         flash.endColor = FlashCool;
         flash.blendAdditive = true;

@@ -57,6 +57,17 @@ public class GrenadeTests
     }
 
     [Fact]
+    public void The_grenade_command_has_the_leader_throw_at_the_enemy()
+    {
+        using var g = new GrenadeFixture(Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Riflemen);
+        Assert.True(g.thrower.MayGrenade());
+        g.thrower.CommandGrenade(Tarnhold.CommandType.Grenade);
+        g.f.runner.Seconds(1.5f);
+        Assert.Single(g.throws);
+        Assert.Equal(g.enemy.IncomingFireTargetPosition.X, Assert.Single(g.landings).X, 3);
+    }
+
+    [Fact]
     public void A_thrower_pinned_during_the_wind_up_throws_nothing()
     {
         using var g = new GrenadeFixture(Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Riflemen);

@@ -27,7 +27,9 @@ public sealed class BarrageShowcase : Behaviour
 
     private void Call(BattleController bc)
     {
-        var enemy = bc.AllSquads.Where(s => s.army == bc.EnemyArmy).OrderBy(s => s.x).FirstOrDefault();
+        // Anti-tank guns are shown against a tank when there is one.
+        var enemies = bc.AllSquads.Where(s => s.army == bc.EnemyArmy).OrderBy(s => s.x).ToList();
+        var enemy = kind == Kind.AntiTank ? enemies.FirstOrDefault(s => s.type == Tarnhold.SquadType.Tank) ?? enemies.FirstOrDefault() : enemies.FirstOrDefault();
         var friend = bc.AllSquads.Where(s => s.army == bc.Army).OrderBy(s => s.x).FirstOrDefault();
         if (enemy is null || friend is null) return;
         var at = enemy.IncomingFireTargetPosition;

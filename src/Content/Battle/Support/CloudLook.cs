@@ -18,5 +18,5 @@ public sealed record CloudLook(
         new Color(0.93f, 0.93f, 0.9f, 0.85f), new Color(0.7f, 0.71f, 0.7f, 0f), 1.3f, 14f, 0f, 0.75f);
 
     public static readonly CloudLook Gas = new("Gas Cloud", BattleController.GasTag,
-        new Color(0.78f, 0.8f, 0.42f, 0.7f), new Color(0.55f, 0.6f, 0.25f, 0f), 1.4f, 12f, 21f, 0.8f);
+        new Color(0.74f, 0.74f, 0.45f, 0.72f), new Color(0.5f, 0.53f, 0.3f, 0f), 1.4f, 12f, 21f, 0.8f);
 }
