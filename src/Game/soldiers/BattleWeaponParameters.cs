@@ -25,7 +25,13 @@ public class BattleWeaponParameters : Behaviour
             Debug.LogError($"BattleWeaponParameters.LoadNamedSets: no weapon sets at '{path}'.");
             return;
         }
-        try { weaponParameters.AddRange(ReadSets(text.text)); }
+        weaponParameters.AddRange(ReadNamedSets(path, text.text));
+    }
+
+    /// <summary>The sets of one weapon file; a fault names the file, then the set and the key.</summary>
+    public static List<WeaponParameters> ReadNamedSets(string path, string json)
+    {
+        try { return ReadSets(json); }
         catch (FormatException e) { throw new FormatException($"Weapon sets '{path}': {e.Message}", e); }
     }
 
@@ -43,6 +49,7 @@ public class BattleWeaponParameters : Behaviour
             int index = 0;
             foreach (var element in document.RootElement.EnumerateArray())
             {
+                if (element.ValueKind != JsonValueKind.Object) throw new FormatException($"set #{index} must be a JSON object.");
                 var set = WeaponParameters.FromJson(element);
                 if (set.name.Length == 0) throw new FormatException($"set #{index} has no name.");
                 if (!names.Add(set.name)) throw new FormatException($"the name '{set.name}' is used twice.");

@@ -22,6 +22,7 @@ public static class BattleSimulation
         try
         {
             GameContent.Install(world);
+            options.Prepare?.Invoke(world);
             if (!world.Scenes.RegisteredNames.Contains(options.Scene))
                 throw new SimulationException($"no scene named '{options.Scene}'");
             var level = LevelLibrary.Load(options.Scene);
@@ -50,6 +51,7 @@ public static class BattleSimulation
             {
                 world.Step(options.Step);
                 frames++;
+                options.AfterFrame?.Invoke(frames - 1);
             }
 
             var armies = new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis }.Select(army => ArmyResult(bc, army)).ToList();

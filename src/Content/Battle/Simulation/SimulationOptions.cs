@@ -14,4 +14,10 @@ public sealed record SimulationOptions(
 {
     /// <summary>A file to write the battle's whole log to, or none.</summary>
     public string? LogPath { get; init; }
+
+    /// <summary>Runs once the game's content is installed, before the scene loads: a test puts its own data files here.</summary>
+    public Action<World>? Prepare { get; init; }
+
+    /// <summary>Called after every frame of the fight (not the scene's loading frame) with the frames fought so far.</summary>
+    public Action<int>? AfterFrame { get; init; }
 }

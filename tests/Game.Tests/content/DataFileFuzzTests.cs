@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Tarn.Content;
+
+namespace Tarn.Game.Tests;
+
+/// <summary>
+/// Seeded mutations of every shipped level and weapon file: each is either refused with a message that
+/// names the file and the field, or read and fought for a minute of game time without an error, a frozen
+/// frame or runaway memory. All are read; a few of those read are fought, so the test stays short. It runs
+/// on its own, so the memory and frame times it watches are its battles' alone.
+/// </summary>
+[Collection(Alone)]
+public class DataFileFuzzTests
+{
+    public const string Alone = "Data file fuzzing, alone";
+
+    private const int MutationsPerFile = 250;
+    private const int FightsPerFile = 2;
+    private const float FightMinutes = 1f;
+
+    public static TheoryData<string> LevelScenes => new(LevelLibrary.SceneNamesIn(GameContent.ResourceFolder));
+
+    public static TheoryData<string> WeaponEras => new() { "1917", "1944" };
+
+    [Theory]
+    [MemberData(nameof(LevelScenes))]
+    public void A_mutated_level_file_is_refused_naming_its_field_or_fights_on(string scene)
+    {
+        var file = LevelLibrary.FileFor(scene);
+        var original = File.ReadAllText(Path.Combine(GameContent.ResourceFolder, file));
+        var mutator = new DataFileMutator(original, seed: scene.GetHashCode(StringComparison.Ordinal) & 0xffff ^ 11);
+        var accepted = new List<DataFileMutator.Mutation>();
+        for (int i = 0; i < MutationsPerFile; i++)
+        {
+            var m = mutator.Next();
+            try
+            {
+                LevelDefinitionReader.Read(file, m.Text);
+                accepted.Add(m);
+            }
+            catch (LevelFormatException e)
+            {
+                Assert.True(e.file == file && e.field.Length > 0 && e.Message.StartsWith($"Level file '{file}', field '{e.field}': "),
+                    $"{m.Description}: refused without naming the file and field: {e.Message}");
+            }
+        }
+        foreach (var m in ToFight(accepted))
+            Fight(scene, m, world => world.CodeResources.Register($"{LevelLibrary.Folder}/{scene}", () => new TextAsset(scene, m.Text)));
+    }
+
+    [Theory]
+    [MemberData(nameof(WeaponEras))]
+    public void A_mutated_weapon_file_is_refused_naming_its_set_and_key_or_fights_on(string year)
+    {
+        var era = year == "1917" ? Tarnhold.Game.One : Tarnhold.Game.Two;
+        var path = BattleWeaponParameters.ResourcePathFor(era);
+        var original = File.ReadAllText(Path.Combine(GameContent.ResourceFolder, path + ".json"));
+        var mutator = new DataFileMutator(original, seed: 1000 + (int)era);
+        var accepted = new List<DataFileMutator.Mutation>();
+        using (var world = new World(new WorldOptions { Seed = 1 }))
+        {
+            GameContent.Install(world);
+            for (int i = 0; i < MutationsPerFile; i++)
+            {
+                var m = mutator.Next();
+                try
+                {
+                    BattleWeaponParameters.ReadNamedSets(path, m.Text);
+                    accepted.Add(m);
+                }
+                catch (FormatException e)
+                {
+                    // the file, then what in it: a set and its key, a set by its place, or the list as a whole
+                    var named = Regex.IsMatch(e.Message, $"^Weapon sets '{Regex.Escape(path)}': (WeaponParameters '.*': '[^']+'|set #\\d+|the name '.*'|the list holds no|the weapon sets must be)");
+                    Assert.True(named, $"{m.Description}: refused without naming the file and field: {e.Message}");
+                }
+            }
+        }
+        var scene = era == Tarnhold.Game.One ? "Battle_Skirmish_Small" : "Battle_Skirmish_1";
+        foreach (var m in ToFight(accepted))
+            Fight(scene, m, world => world.CodeResources.Register(path, () => new TextAsset(year, m.Text)));
+    }
+
+    // The riskiest of those read: absurd numbers first, then the rest.
+    private static IEnumerable<DataFileMutator.Mutation> ToFight(List<DataFileMutator.Mutation> accepted) =>
+        accepted.Where(m => m.ExtremeNumber).Take(1).Concat(accepted.Where(m => !m.ExtremeNumber).Take(1)).Take(FightsPerFile);
+
+    private static void Fight(string scene, DataFileMutator.Mutation m, Action<World> prepare)
+    {
+        var clock = Stopwatch.StartNew();
+        double slowest = 0;
+        long before = GC.GetTotalMemory(forceFullCollection: true), most = before;
+        var result = BattleSimulation.Run(new SimulationOptions(scene, Seed: 3, MaxMinutes: FightMinutes, Step: 1f / 30f)
+        {
+            Prepare = prepare,
+            AfterFrame = frame =>
+            {
+                slowest = System.Math.Max(slowest, clock.Elapsed.TotalSeconds);
+                clock.Restart();
+                // what stays alive, sampled now and then: garbage not yet collected is no growth
+                if (frame % 900 == 0) most = System.Math.Max(most, GC.GetTotalMemory(forceFullCollection: true));
+            },
+        });
+        Assert.True(result.Errors == 0, $"{scene} with {m.Description}: {result.Errors} errors, first: {string.Join(" | ", result.FirstErrors)}");
+        // Generous bounds that only a hang or a leak crosses.
+        Assert.True(slowest < 1.0, $"{scene} with {m.Description}: a frame took {slowest:0.00} s");
+        Assert.True(most - before < 200L << 20, $"{scene} with {m.Description}: memory grew by {(most - before) >> 20} MB");
+    }
+}
+
+[CollectionDefinition(DataFileFuzzTests.Alone, DisableParallelization = true)]
+public sealed class DataFileFuzzCollection { }
