@@ -30,21 +30,9 @@ public class DataFileFuzzTests
         var file = LevelLibrary.FileFor(scene);
         var original = File.ReadAllText(Path.Combine(GameContent.ResourceFolder, file));
         var mutator = new DataFileMutator(original, seed: scene.GetHashCode(StringComparison.Ordinal) & 0xffff ^ 11);
-        var accepted = new List<DataFileMutator.Mutation>();
-        for (int i = 0; i < MutationsPerFile; i++)
-        {
-            var m = mutator.Next();
-            try
-            {
-                LevelDefinitionReader.Read(file, m.Text);
-                accepted.Add(m);
-            }
-            catch (LevelFormatException e)
-            {
-                Assert.True(e.file == file && e.field.Length > 0 && e.Message.StartsWith($"Level file '{file}', field '{e.field}': "),
-                    $"{m.Description}: refused without naming the file and field: {e.Message}");
-            }
-        }
+        var accepted = ReadAll<LevelFormatException>(mutator, text => LevelDefinitionReader.Read(file, text), (m, e) =>
+            Assert.True(e.file == file && e.field.Length > 0 && e.Message.StartsWith($"Level file '{file}', field '{e.field}': "),
+                $"{m.Description}: refused without naming the file and field: {e.Message}"));
         foreach (var m in ToFight(accepted))
             Fight(scene, m, world => world.CodeResources.Register($"{LevelLibrary.Folder}/{scene}", () => new TextAsset(scene, m.Text)));
     }
@@ -57,29 +45,41 @@ public class DataFileFuzzTests
         var path = BattleWeaponParameters.ResourcePathFor(era);
         var original = File.ReadAllText(Path.Combine(GameContent.ResourceFolder, path + ".json"));
         var mutator = new DataFileMutator(original, seed: 1000 + (int)era);
-        var accepted = new List<DataFileMutator.Mutation>();
+        List<DataFileMutator.Mutation> accepted;
         using (var world = new World(new WorldOptions { Seed = 1 }))
         {
-            GameContent.Install(world);
-            for (int i = 0; i < MutationsPerFile; i++)
+            GameContent.Install(world); // projectiles are named by their registered templates
+            accepted = ReadAll<FormatException>(mutator, text => BattleWeaponParameters.ReadNamedSets(path, text), (m, e) =>
             {
-                var m = mutator.Next();
-                try
-                {
-                    BattleWeaponParameters.ReadNamedSets(path, m.Text);
-                    accepted.Add(m);
-                }
-                catch (FormatException e)
-                {
-                    // the file, then what in it: a set and its key, a set by its place, or the list as a whole
-                    var named = Regex.IsMatch(e.Message, $"^Weapon sets '{Regex.Escape(path)}': (WeaponParameters '.*': '[^']+'|set #\\d+|the name '.*'|the list holds no|the weapon sets must be)");
-                    Assert.True(named, $"{m.Description}: refused without naming the file and field: {e.Message}");
-                }
-            }
+                // the file, then what in it: a set and its key, a set by its place, or the list as a whole
+                var named = Regex.IsMatch(e.Message, $"^Weapon sets '{Regex.Escape(path)}': (WeaponParameters '.*': '[^']+'|set #\\d+|the name '.*'|the list holds no|the weapon sets must be)");
+                Assert.True(named, $"{m.Description}: refused without naming the file and field: {e.Message}");
+            });
         }
         var scene = era == Tarnhold.Game.One ? "Battle_Skirmish_Small" : "Battle_Skirmish_1";
         foreach (var m in ToFight(accepted))
             Fight(scene, m, world => world.CodeResources.Register(path, () => new TextAsset(year, m.Text)));
+    }
+
+    // Every mutation is read: a refusal is checked, the rest are kept to fight.
+    private static List<DataFileMutator.Mutation> ReadAll<TRefusal>(DataFileMutator mutator, Action<string> read,
+        Action<DataFileMutator.Mutation, TRefusal> checkRefusal) where TRefusal : Exception
+    {
+        var accepted = new List<DataFileMutator.Mutation>();
+        for (int i = 0; i < MutationsPerFile; i++)
+        {
+            var m = mutator.Next();
+            try
+            {
+                read(m.Text);
+                accepted.Add(m);
+            }
+            catch (TRefusal e)
+            {
+                checkRefusal(m, e);
+            }
+        }
+        return accepted;
     }
 
     // The riskiest of those read: absurd numbers first, then the rest.
