@@ -113,6 +113,12 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
     protected override void Update()
     {
         if (!IsTargeting || BattleController.For(this) is { IsBattlePaused: true }) return;
+        // A squad wiped out while it aims has nobody left to call the strike.
+        if (targetHostingSquad is { } host && (!EngineObject.Alive(host) || !host.Alive))
+        {
+            FinishTargeting(null);
+            return;
+        }
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetMouseButtonDown(1))
         {
             // The press that abandons the aim must not also open the pause screen.
@@ -155,6 +161,9 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
 
     private void FollowCenterHost()
     {
+        // The aim stays with the squad's leader: one who falls hands it to the next.
+        if (targetHostingSquad is { } squad && EngineObject.Alive(squad) && squad.leader is { } leader)
+            targetingCenterHost = leader.gameObject;
         var host = EngineObject.Alive(targetingCenterHost) ? targetingCenterHost : null;
         if (circular)
         {

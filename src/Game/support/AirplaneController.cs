@@ -82,7 +82,7 @@ public class AirplaneController : Behaviour
             planeVisual!.transform.position = new Vector2(StartOfFlightX, y);
             planeVisual.SetActive(true);
         }
-        strafingDamage = new Damage(instigator, Damage.Type.Explosion, StrafingDamage);
+        strafingDamage = new Damage(instigator, Damage.Type.Explosion, StrafingDamage) { isFireSupport = true };
         Debug.Log(string.Format("AirplaneController: {0} air strike called by {1} at {2}, flying from x={3} to x={4}.",
             army, instigator.name, targetPosition, StartOfFlightX, EndOfFlightX));
         StartCoroutine(DoRun());
@@ -114,7 +114,7 @@ public class AirplaneController : Behaviour
     /// <summary>One hit a little further along than the last, alternately above and below the flight line.</summary>
     public void FireRound()
     {
-        var damage = strafingDamage is null ? new Damage(army, Damage.Type.Explosion, StrafingDamage) : new Damage(strafingDamage);
+        var damage = strafingDamage is null ? new Damage(army, Damage.Type.Explosion, StrafingDamage) { isFireSupport = true } : new Damage(strafingDamage);
         float step = Rng.Range(0.9f * shotStepDistance, 1.1f * shotStepDistance);
         float x = targetPosition.X + direction * (-shotLeadDistance + step * shotCount);
         float offset = Rng.Range(MinHitOffset, MaxHitOffset);

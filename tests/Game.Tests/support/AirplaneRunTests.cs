@@ -125,6 +125,10 @@ public class AirplaneRunTests
         int firedBeforeVictory = run.plane.shotCount;
         Assert.InRange(firedBeforeVictory, 2, 4);
         Assert.True(victims.Health < healthBefore || !victims.Alive, "the strafing hurt nobody under it");
+        // Soldiers the strafing killed count as the Ally's kills by fire support.
+        int killed = victims.initialSoldierCount - victims.soldierCount;
+        Assert.True(killed > 0, "the strafing killed nobody under it");
+        Assert.Equal(killed, run.f.bc.battleStats.GetArmyStat(Tarnhold.Army.Ally, BattleController.SupportKillsStat));
 
         run.f.bc.SetArmyVictorious(Tarnhold.Army.Ally, BattleController.VictoryType.Morale);
         run.f.Seconds(2f);

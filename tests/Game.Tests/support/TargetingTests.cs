@@ -137,4 +137,26 @@ public class TargetingTests
         Assert.Equal(marker, picked);
         Assert.False(t.targeting.IsTargeting);
     }
+
+    [Fact]
+    public void The_aim_passes_to_the_next_leader_when_one_falls_and_ends_when_the_squad_is_gone()
+    {
+        using var t = new TargetingFixture();
+        t.f.playerAI.supportAttacks = new() { Tarnhold.CommandType.SmokeGrenade };
+        t.f.grenadiers = true;
+        var riflemen = t.f.Place(Ally, -3f, lane: 0);
+        riflemen.CommandSmokeGrenade(Tarnhold.CommandType.SmokeGrenade);
+        var bullet = new Damage(Tarnhold.Army.Axis, Damage.Type.Normal, 1000f);
+
+        riflemen.KillSpecificSoldier(riflemen.leader!, bullet);
+        riflemen.leader!.TeleportTo(new Vector2(1f, 0f), true);
+        t.f.runner.Frames(2);
+        Assert.True(t.targeting.IsTargeting);
+        Assert.Equal(1f, t.targeting.targetingFrameCircular!.transform.position.X, 3);
+
+        while (riflemen.leader is { } l) riflemen.KillSpecificSoldier(l, bullet);
+        t.f.runner.Frames(2);
+        Assert.False(t.targeting.IsTargeting);
+        Assert.False(t.targeting.targetIndicator!.activeSelf);
+    }
 }
