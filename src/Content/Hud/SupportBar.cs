@@ -3,8 +3,8 @@ namespace Tarn.Content;
 /// <summary>
 /// The first war's fire-support bar in the bottom-right corner of the HUD: four buttons (mortar,
 /// artillery, gas, anti-tank, in the manager's order) on the deployment buttons' plates, each with its
-/// clock wipe, its key digit (1 to 4) and a small reward button on its corner. The battle hides the
-/// supports its level does not allow, and the ones left close up towards the corner.
+/// clock wipe, its key digit (1 to 4) and, with the Assist option, a small reward button on its corner.
+/// The battle hides the supports its level does not allow, and the ones left close up towards the corner.
 /// </summary>
 public static class SupportBar
 {
@@ -52,9 +52,7 @@ public static class SupportBar
 
         var reward = BattleHudCanvas.Image("RewardBtn", t, new Vector2(1, 1), new Vector2(6, 6), new Vector2(RewardSize, RewardSize), HudChrome.Get(HudChrome.Reward), catchesPointer: true);
         reward.rectTransform.pivot = new Vector2(1, 1);
-        var rewardButton = reward.gameObject.AddComponent<Button>();
-        // A clicked HUD button must not keep the keyboard: Return and the arrows belong to the aim.
-        rewardButton.navigation = new Navigation { mode = Navigation.Mode.None };
+        PanelWidgets.AssistReward(reward, ScreenWidgets.Text("Reward Fire Support"), tooltipAbove: true);
 
         var button = rt.gameObject.AddComponent<ButtonFireSupport>();
         button.icon = icon;
