@@ -31,6 +31,7 @@ public sealed class BattleSceneAssembly
         CreateMarkers(bc, root);
         CreateTemplates(bc);
         CreateCovers(root.transform.Find("Background")!);
+        CreateSpawners(root);
         CreateQuickMessages(bc, camera);
         CreatePointerObject(bc, cameraController);
         DeployBar.Build(bc, level);
@@ -148,6 +149,24 @@ public sealed class BattleSceneAssembly
     private void CreateCovers(Transform host)
     {
         for (int i = 0; i < level.covers.Count; i++) templates.Cover(level.covers[i], host, i);
+    }
+
+    // Markers for the squads the level places; each spawns its squad when the battle starts and goes.
+    private void CreateSpawners(GameObject root)
+    {
+        for (int i = 0; i < level.Spawners.Count; i++)
+        {
+            var placed = level.Spawners[i];
+            var marker = new GameObject($"Spawner {placed.army} {placed.type} [{i}]", root.transform);
+            marker.transform.position = new Vector2(placed.x, level.lanes.centres[placed.lane]);
+            var spawner = marker.AddComponent<SquadSpawner>();
+            spawner.army = placed.army;
+            spawner.type = placed.type;
+            spawner.delay = placed.delay;
+            spawner.startBlind = placed.blind;
+            spawner.startDormant = placed.dormant;
+            spawner.objective = placed.objective;
+        }
     }
 
     // Quick messages ride with the camera, one large line near the top of the view and a smaller one below it.

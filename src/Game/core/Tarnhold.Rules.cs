@@ -41,18 +41,23 @@ public static partial class Tarnhold
     public static SquadTypeInfo GetSquadTypeInfo(Game game, Army army, SquadType type) =>
         TryTableSquadTypeInfo(game, army, type, out var info) ? UpdatedSquadTypeInfo(game, info) : default;
 
+    /// <summary>Whether the era's tables give the army squads of the type (quietly: for checking data files).</summary>
+    public static bool FieldsSquadType(Game game, Army army, SquadType type) =>
+        SquadTypeTable(game, army).TryGetValue(type, out var info) && info.squadHealth > 0f;
+
+    private static IReadOnlyDictionary<SquadType, SquadTypeInfo> SquadTypeTable(Game game, Army army) => (game, army) switch
+    {
+        (Game.One, Army.Ally) => Tarnhold1917.allySquadTypeInfos,
+        (Game.One, _) => Tarnhold1917.axisSquadTypeInfos,
+        (_, Army.Ally) => Tarnhold1944.allySquadTypeInfos,
+        _ => Tarnhold1944.axisSquadTypeInfos,
+    };
+
     // The table's record as written; false (with the warning) for a triple the tables lack. Cost and
     // time-out are not converted, so they are read from it without building the converted record.
     private static bool TryTableSquadTypeInfo(Game game, Army army, SquadType type, out SquadTypeInfo info)
     {
-        var table = (game, army) switch
-        {
-            (Game.One, Army.Ally) => Tarnhold1917.allySquadTypeInfos,
-            (Game.One, _) => Tarnhold1917.axisSquadTypeInfos,
-            (_, Army.Ally) => Tarnhold1944.allySquadTypeInfos,
-            _ => Tarnhold1944.axisSquadTypeInfos,
-        };
-        if (table.TryGetValue(type, out info)) return true;
+        if (SquadTypeTable(game, army).TryGetValue(type, out info)) return true;
         Debug.LogWarning($"GetSquadTypeInfo({game}, {army}, {type}) could not find info for squad.");
         return false;
     }

@@ -97,6 +97,8 @@ public partial class ArmyAIController
             && Affordable(Tarnhold.SquadType.Bazooka))
             return Tarnhold.SquadType.Bazooka;
 
+        if (IsSavingForTank(bc, rp)) return null;
+
         var allowed = AllowedSquadTypesForPoints(rp);
         var pool = currentlyAvailableSquads.Where(allowed.Contains).ToList();
         if (pool.Count == 0) return null;
@@ -104,6 +106,20 @@ public partial class ArmyAIController
         var count = pool.Count + (Math.PctChance(HoldBackPctChance) ? 1 : 0);
         var index = Rng.Range(0, count);
         return index < pool.Count ? pool[index] : null;
+    }
+
+    /// <summary>
+    /// Once tanks may come, an army with no tank of its own on the field buys nothing else until it can
+    /// pay for one (a bazooka against enemy armour excepted): left to spend as points arrive, it would
+    /// never hold a tank's price.
+    /// </summary>
+    public bool IsSavingForTank(BattleController bc, int rp)
+    {
+        if (Time.timeSinceLevelLoad < tankMoratoriumDuration || !availableSquads.Contains(Tarnhold.SquadType.Tank)) return false;
+        if (rp >= bc.GetSquadPlacementCost(army, Tarnhold.SquadType.Tank) || bc.CoverFreeLanes.Count == 0) return false;
+        if (!ignoreResupplyTimeouts && bc.SquadDeploymentControlsForArmy(army) is { } controls
+            && controls.SquadAvailabilityTimeoutProportionRemaining(Tarnhold.SquadType.Tank) > 0f) return false;
+        return bc.GetLeadSquadOfType(army, Tarnhold.SquadType.Tank) is null;
     }
 
     /// <summary>The squad types an army holding this many points considers buying.</summary>

@@ -206,6 +206,11 @@ public class SoldierTank : Soldier
     {
         BecomeInert();
         isWreck = true;
+        if (battleController is { } bc)
+        {
+            bc.battleStats.IncrementArmyStat(army, "TanksDestroyed");
+            bc.battleStats.IncrementArmyStat(army, "TanksDestroyedBy" + KillerOf(lethalDamage));
+        }
         battleController?.OnSoldierDied(this, lethalDamage);
         if (EngineObject.Alive(deathSound)) deathSound!.Play();
         if (EngineObject.Alive(engineSound)) engineSound!.Stop();
@@ -219,6 +224,9 @@ public class SoldierTank : Soldier
         if (EngineObject.Alive(deathVisual)) deathVisual!.SetActive(true);
         if (EngineObject.Alive(damagedSmoke)) damagedSmoke!.SetActive(false);
     }
+
+    /// <summary>What destroyed a tank, for the battle's tally: the squad type that fired, or the fire support called down.</summary>
+    public static string KillerOf(Damage damage) => damage.instigatorType?.ToString() ?? "Support";
 
     /// <summary>Told by its squad after every hit: smoke pours from a hull below half strength.</summary>
     public void UpdateSquadHealthProportion(float healthProportion)

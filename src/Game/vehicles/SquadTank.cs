@@ -137,6 +137,13 @@ public class SquadTank : Squad
         else tank?.UpdateSquadHealthProportion(MaxHealth > 0f ? health / MaxHealth : 0f);
     }
 
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        // Armour never takes cover; should anything ever put it in one, say so loudly rather than let it shelter.
+        if (cover is not null) Debug.LogError($"SquadTank: {name} holds the cover {cover.name}, which armour never takes.");
+    }
+
     private Collider2D? HullCollider => leader is { } l && l.GetComponent<Collider2D>() is { } c ? c : null;
 
     /// <summary>A point on the hull, drawn towards the shooter, so hits land on the side facing him.</summary>

@@ -17,8 +17,12 @@ public sealed record LevelDefinition(
     IReadOnlyList<LevelCover> covers,
     LevelSkirmishDefaults? skirmish,
     int seed,
-    BattlefieldSetting setting = BattlefieldSetting.Open)
+    BattlefieldSetting setting = BattlefieldSetting.Open,
+    IReadOnlyList<LevelSpawner>? spawners = null)
 {
+    /// <summary>The squads the level places at the battle's start, in file order.</summary>
+    public IReadOnlyList<LevelSpawner> Spawners => spawners ?? Array.Empty<LevelSpawner>();
+
     public bool is1917 => era == Tarnhold.Game.One;
     public static int LaneCountFor(Tarnhold.Game era) => era == Tarnhold.Game.One ? 1 : 3;
 }

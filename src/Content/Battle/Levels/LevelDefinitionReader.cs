@@ -76,11 +76,12 @@ public static class LevelDefinitionReader
             ai.RejectUnknownFields();
         }
         var covers = root.Optional("covers") is { } list ? ReadCovers(list, era, markers) : Array.Empty<LevelCover>();
+        var spawners = root.Optional("spawners") is { } placed ? ReadSpawners(placed, era, markers) : Array.Empty<LevelSpawner>();
         var skirmish = root.Optional("skirmish") is { } s ? ReadSkirmish(s, era) : null;
         var seed = root.Int("seed", 1, LevelRanges.Seed);
         var setting = ReadSetting(root, era);
         root.RejectUnknownFields();
-        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed, setting);
+        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed, setting, spawners);
     }
 
     // The 1917 front has no towns left standing to fight in.
@@ -242,6 +243,39 @@ public static class LevelDefinitionReader
             if (direction is < -1 or > 1) throw directionNode!.Error($"must be -1, 0 or 1, found {direction}");
             item.RejectUnknownFields();
             result.Add(new LevelCover(kind, lane, x, direction));
+        }
+        return result;
+    }
+
+    private static IReadOnlyList<LevelSpawner> ReadSpawners(LevelJsonNode node, Tarnhold.Game era, LevelMarkers markers)
+    {
+        var maxLane = LevelDefinition.LaneCountFor(era) - 1;
+        var items = node.Items();
+        if (!LevelRanges.SpawnerCount.Contains(items.Count))
+            throw node.Error($"a level places {LevelRanges.SpawnerCount} squads, found {items.Count}");
+        var result = new List<LevelSpawner>();
+        foreach (var item in items)
+        {
+            var army = item.Required("army").Enum<Tarnhold.Army>();
+            var typeNode = item.Required("type");
+            var type = typeNode.Enum<Tarnhold.SquadType>();
+            // A squad the era's tables give no strength (a 1917 mortar, an Ally bunker) would enter dead.
+            if (!Tarnhold.FieldsSquadType(era, army, type))
+                throw typeNode.Error($"the {army} of {Tarnhold.GetGameYearString(era)} fields no {type} squads");
+            var laneNode = item.Optional("lane");
+            var lane = laneNode?.Int() ?? 0;
+            if (lane < 0 || lane > maxLane) throw laneNode!.Error($"must be a lane from 0 to {maxLane}, found {lane}");
+            var xNode = item.Required("x");
+            var x = xNode.Float(LevelRanges.Position);
+            if (x < markers.boundsLeft || x > markers.boundsRight)
+                throw xNode.Error($"{x} lies outside the map's bounds [{markers.boundsLeft}, {markers.boundsRight}]");
+            var spawner = new LevelSpawner(army, type, lane, x,
+                delay: item.Float("delay", 0f, LevelRanges.SpawnerDelay),
+                blind: item.Bool("blind", false),
+                dormant: item.Bool("dormant", false),
+                objective: item.Bool("objective", false));
+            item.RejectUnknownFields();
+            result.Add(spawner);
         }
         return result;
     }

@@ -37,6 +37,11 @@ public static class LevelRanges
     /// <summary>"ai.*.maxSquadsToSpawn": -1 for no limit.</summary>
     public static readonly LevelRange MaxSquadsToSpawn = new(-1, 10_000);
 
+    /// <summary>"spawners": how many squads a level may place at the start.</summary>
+    public static readonly LevelRange SpawnerCount = new(0, 200);
+    /// <summary>"spawners[].delay": seconds after the battle starts before the squad enters.</summary>
+    public static readonly LevelRange SpawnerDelay = new(0, 3600);
+
     /// <summary>"skirmish.trenches": trench lines laid per side on a 1917 map.</summary>
     public static readonly LevelRange Trenches = new(0, 5);
     /// <summary>"skirmish.wire": wire lines laid per side on a 1917 map.</summary>
