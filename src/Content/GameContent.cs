@@ -1,8 +1,10 @@
 namespace Tarn.Content;
 
 /// <summary>
-/// Registers everything this project makes for the game with a world: text resources from the
-/// Resources folder beside the binaries, procedural sprites and sounds, and the scenes by name.
+/// Registers everything this project makes for the game with a world: text resources and the generated
+/// sound files (Ogg Vorbis, made by tools/make-sounds.sh) from the Resources folder beside the binaries,
+/// procedural sprites and sounds, and the scenes by name. A sound file answers before a clip made in code
+/// at the same path.
 /// The desktop program, the simulator and tests call <see cref="Install"/> once per world.
 /// </summary>
 public static class GameContent
@@ -13,6 +15,7 @@ public static class GameContent
     public static void Install(World world)
     {
         world.Resources.AddProvider(new FolderTextProvider(ResourceFolder));
+        world.Resources.AddProviderFirst(new FileAudioClipProvider(ResourceFolder, world.Log));
         foreach (var installer in installers) installer(world);
     }
 

@@ -9,11 +9,14 @@ namespace Tarn.Desktop;
 /// Plays the game's clips through raylib. Each clip becomes one sound; overlapping voices of the same
 /// clip play on aliases of it (shared samples, own volume and pitch), up to a cap per clip, after which
 /// the oldest voice is taken over. A voice handle stays valid after its channel is reused: it then
-/// simply reads as stopped.
+/// simply reads as stopped. Long compressed clips (music, ambience) play as streams instead, and the
+/// mixed output passes through a limiter so that many sounds at once never clip.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 8;
+    /// <summary>Compressed clips at least this long are streamed rather than decoded whole.</summary>
+    private const float StreamFromSeconds = 12f;
 
     private sealed class Channel
     {
@@ -34,15 +37,21 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         public required Channel Channel;
         public bool Loop;
+        public bool Paused;
     }
 
     private readonly Log log;
     private readonly List<ClipSounds> clips = new();
     private readonly List<Channel> looping = new();
     private readonly HashSet<string> failedClips = new();
+    private readonly RaylibMusicStreams streams;
     private long plays;
 
-    private RaylibAudioBackend(Log log) { this.log = log; }
+    private RaylibAudioBackend(Log log)
+    {
+        this.log = log;
+        streams = new RaylibMusicStreams(log);
+    }
 
     /// <summary>Opens the sound device; without one (as on a headless display) the game runs silent after one warning.</summary>
     public static IAudioBackend Open(Log log)
@@ -56,11 +65,13 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             log.Warning("Audio: no sound device could be opened; the game runs without sound");
             return new SilentAudioBackend();
         }
+        OutputLimiter.AttachToDevice();
         return new RaylibAudioBackend(log);
     }
 
     public object? Play(AudioClip clip, float volume, float pitch, bool loop)
     {
+        if (clip.encoded is not null && clip.length >= StreamFromSeconds) return streams.Play(clip, volume, pitch, loop);
         var sounds = SoundsOf(clip);
         if (sounds is null) return null;
         var channel = FreeChannel(sounds);
@@ -77,47 +88,65 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(object voice)
     {
+        if (voice is RaylibMusicStreams.StreamVoice stream) { streams.Stop(stream); return; }
         if (voice is not Voice v || v.Channel.Owner != v) return;
         Raylib.StopSound(v.Channel.Sound);
         v.Channel.Owner = null;
         looping.Remove(v.Channel);
     }
 
-    public bool IsPlaying(object voice) =>
-        voice is Voice v && v.Channel.Owner == v && (v.Loop || Raylib.IsSoundPlaying(v.Channel.Sound));
+    public bool IsPlaying(object voice) => voice switch
+    {
+        RaylibMusicStreams.StreamVoice stream => RaylibMusicStreams.IsPlaying(stream),
+        Voice v => v.Channel.Owner == v && (v.Loop || v.Paused || Raylib.IsSoundPlaying(v.Channel.Sound)),
+        _ => false,
+    };
 
     public void SetVolume(object voice, float volume)
     {
-        if (voice is Voice v && v.Channel.Owner == v) Raylib.SetSoundVolume(v.Channel.Sound, MathF.Max(0f, volume));
+        if (voice is RaylibMusicStreams.StreamVoice stream) RaylibMusicStreams.SetVolume(stream, volume);
+        else if (voice is Voice v && v.Channel.Owner == v) Raylib.SetSoundVolume(v.Channel.Sound, MathF.Max(0f, volume));
     }
 
     public void SetPitch(object voice, float pitch)
     {
-        if (voice is Voice v && v.Channel.Owner == v) Raylib.SetSoundPitch(v.Channel.Sound, Math.Clamp(pitch, 0.05f, 8f));
+        if (voice is RaylibMusicStreams.StreamVoice stream) RaylibMusicStreams.SetPitch(stream, pitch);
+        else if (voice is Voice v && v.Channel.Owner == v) Raylib.SetSoundPitch(v.Channel.Sound, System.Math.Clamp(pitch, 0.05f, 8f));
+    }
+
+    public void Pause(object voice)
+    {
+        if (voice is RaylibMusicStreams.StreamVoice stream) { RaylibMusicStreams.Pause(stream); return; }
+        if (voice is not Voice v || v.Channel.Owner != v || v.Paused) return;
+        v.Paused = true;
+        Raylib.PauseSound(v.Channel.Sound);
+    }
+
+    public void Resume(object voice)
+    {
+        if (voice is RaylibMusicStreams.StreamVoice stream) { RaylibMusicStreams.Resume(stream); return; }
+        if (voice is not Voice v || v.Channel.Owner != v || !v.Paused) return;
+        v.Paused = false;
+        Raylib.ResumeSound(v.Channel.Sound);
     }
 
     /// <summary>raylib sounds do not loop by themselves: a looping voice that ran out starts again.</summary>
     public void Update()
     {
+        streams.Update();
         for (int i = looping.Count - 1; i >= 0; i--)
         {
             var ch = looping[i];
             if (ch.Owner is null || !ch.Owner.Loop) { looping.RemoveAt(i); continue; }
-            if (!Raylib.IsSoundPlaying(ch.Sound)) Raylib.PlaySound(ch.Sound);
+            if (!ch.Owner.Paused && !Raylib.IsSoundPlaying(ch.Sound)) Raylib.PlaySound(ch.Sound);
         }
     }
 
     private ClipSounds? SoundsOf(AudioClip clip)
     {
         if (clip.BackendHandle is ClipSounds known && known.Backend == this) return known;
-        if (clip.samples.Length == 0 || clip.frequency <= 0) return null;
-        var pcm = Pcm16.Convert(clip.samples);
-        Sound sound;
-        fixed (short* data = pcm)
-        {
-            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };
-            sound = Raylib.LoadSoundFromWave(wave); // copies the samples into the device's format
-        }
+        if (failedClips.Contains(clip.name)) return null;
+        var sound = clip.encoded is { } encoded ? SoundFromFile(encoded) : SoundFromSamples(clip);
         // An invalid sound must never reach LoadSoundAlias: raylib crashes the process on it.
         if (!Raylib.IsSoundValid(sound))
         {
@@ -131,13 +160,36 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return sounds;
     }
 
+    private static Sound SoundFromSamples(AudioClip clip)
+    {
+        if (clip.samples.Length == 0 || clip.frequency <= 0) return default;
+        var pcm = Pcm16.Convert(clip.samples);
+        fixed (short* data = pcm)
+        {
+            var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.frequency, SampleSize = 16, Channels = 1, Data = data };
+            return Raylib.LoadSoundFromWave(wave); // copies the samples into the device's format
+        }
+    }
+
+    private static Sound SoundFromFile(EncodedAudio encoded)
+    {
+        Wave wave;
+        fixed (byte* type = ".ogg\0"u8)
+        fixed (byte* data = encoded.data)
+            wave = Raylib.LoadWaveFromMemory((sbyte*)type, data, encoded.data.Length);
+        if (!Raylib.IsWaveValid(wave)) return default;
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
+    }
+
     private static Channel? FreeChannel(ClipSounds sounds)
     {
         Channel? oldest = null;
         foreach (var ch in sounds.Channels)
         {
-            if (ch.Owner is null || (!ch.Owner.Loop && !Raylib.IsSoundPlaying(ch.Sound))) return ch;
-            if (!ch.Owner.Loop && (oldest is null || ch.StartedAt < oldest.StartedAt)) oldest = ch;
+            if (ch.Owner is null || (!ch.Owner.Loop && !ch.Owner.Paused && !Raylib.IsSoundPlaying(ch.Sound))) return ch;
+            if (!ch.Owner.Loop && !ch.Owner.Paused && (oldest is null || ch.StartedAt < oldest.StartedAt)) oldest = ch;
         }
         if (sounds.Channels.Count < VoicesPerClip)
         {
@@ -159,6 +211,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        OutputLimiter.DetachFromDevice();
+        streams.Dispose();
         foreach (var sounds in clips)
         {
             foreach (var ch in sounds.Channels) if (ch.IsAlias) Raylib.UnloadSoundAlias(ch.Sound);

@@ -44,6 +44,8 @@ public sealed class World : IDisposable
     public PointerDispatcher Pointer { get; }
     public IAudioBackend Audio { get; set; }
     public AudioMixer Mixer { get; } = new();
+    /// <summary>The voices audio sources have started: mixer volumes, pausing and the cap on effects.</summary>
+    public AudioPlayback AudioPlayback { get; }
     public ITextMeasurer TextMeasurer { get; set; }
     /// <summary>Clipboard and browser; the desktop backend replaces the headless default.</summary>
     public IPlatformServices Platform { get; set; }
@@ -101,6 +103,7 @@ public sealed class World : IDisposable
         LooksRandom = new RandomService(options.Seed ^ 0x5EED100C);
         Prefs = options.Prefs ?? (options.PrefsPath is null ? PreferenceStore.InMemory(Log) : PreferenceStore.AtPath(options.PrefsPath, Log));
         Audio = options.Audio ?? new SilentAudioBackend(Clock);
+        AudioPlayback = new AudioPlayback(this);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         Platform = options.Platform ?? new HeadlessPlatformServices(Log);
         ScreenWidth = options.ScreenWidth;
@@ -182,6 +185,7 @@ public sealed class World : IDisposable
         // A freshly built scene starts now, so its buttons answer the very next frame's pointer. Anything
         // else added this frame starts at the next frame's start pass, before its first update.
         if (sceneBuilt) Lifecycle.RunStarts();
+        AudioPlayback.Update();
         Audio.Update();
         Input.EndFrame();
         Prefs.SaveIfDirty();

@@ -21,9 +21,14 @@ public sealed class ResourceRegistry
     private readonly List<IResourceProvider> providers = new();
     private readonly Dictionary<(string, Type), object?> cache = new();
 
-    public void AddProvider(IResourceProvider p)
+    public void AddProvider(IResourceProvider p) => Add(p, providers.Count);
+
+    /// <summary>Adds a provider asked before all others: files on disk take the place of placeholders made in code.</summary>
+    public void AddProviderFirst(IResourceProvider p) => Add(p, 0);
+
+    private void Add(IResourceProvider p, int at)
     {
-        providers.Add(p);
+        providers.Insert(at, p);
         cache.Clear();
         // a path registered in code after someone asked for it must be found on the next request
         if (p is CodeResourceProvider code) code.Registered += ForgetMisses;
