@@ -17,6 +17,9 @@ MUSIC_RATE = 22050
 # Vorbis quality per kind of clip: voices and effects are short, music is long and wants a little more.
 QUALITY = {"voice": 1, "sfx": 2, "music": 2}
 
+# No clip may decode louder than this (about -1 dBFS), so none clips on its own.
+CEILING = 0.89
+
 
 class Tool:
     """Where the tool writes: the content resources, and a scratch folder for intermediate files."""
@@ -40,7 +43,27 @@ class Tool:
         os.makedirs(os.path.dirname(out), exist_ok=True)
         serial = zlib.crc32(resource_path.encode("utf-8")) & 0x7FFFFFFF
         run(["oggenc", "-Q", "-q", str(QUALITY[kind]), "--serial", str(serial), "-o", out, wav_path])
+        # Vorbis overshoots on sharp transients; a clip that decodes above the ceiling is made quieter.
+        volume = 1.0
+        for _ in range(8):
+            peak = decoded_peak(out)
+            if peak <= CEILING:
+                break
+            # a decoded peak at full scale was cut off, so its real height is unknown: step down firmly
+            volume *= 0.8 if peak > 0.999 else CEILING / peak * 0.97
+            quieter = wav_path + ".quieter.wav"
+            sox(wav_path, quieter, "vol", "%.4f" % volume)
+            run(["oggenc", "-Q", "-q", str(QUALITY[kind]), "--serial", str(serial), "-o", out, quieter])
         self.written.append(resource_path)
+
+
+def decoded_peak(path):
+    """The largest sample magnitude of a file as the game will hear it."""
+    result = subprocess.run(["sox", path, "-n", "stat"], stdout=subprocess.PIPE, stderr=subprocess.PIPE)
+    for line in result.stderr.decode("utf-8", "replace").splitlines():
+        if line.startswith("Maximum amplitude"):
+            return float(line.split(":")[1])
+    return 0.0
 
 
 def run(args, stdin_text=None):

@@ -39,6 +39,7 @@ public sealed class BattleSceneAssembly
         CommandHud.Build(bc, level.era);
         SupportScene.Build(bc, level);
         SupportBatteries.Build(bc, level.era);
+        BattleSounds.Build(bc, level.era);
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
         bc.battleWeaponParameters.LoadNamedSets(level.era);

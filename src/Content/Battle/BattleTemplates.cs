@@ -32,7 +32,9 @@ public sealed class BattleTemplates
     public Template Soldier(string name) => new(name, parent =>
     {
         var go = new GameObject(name, parent);
-        WeaponFittings.Attach(go.AddComponent<Soldier>());
+        var soldier = go.AddComponent<Soldier>();
+        WeaponFittings.Attach(soldier);
+        SoldierVoice.Attach(soldier);
         SoldierClickArea.Attach(go);
         var view = go.AddComponent<SpriteRenderer>();
         view.sortingLayerName = "Actors";
@@ -51,6 +53,7 @@ public sealed class BattleTemplates
         var go = new GameObject(name, parent);
         var soldier = go.AddComponent<Soldier>();
         WeaponFittings.Attach(soldier);
+        SoldierVoice.Attach(soldier);
         SoldierRig.AddTo(go, soldier);
         SoldierClickArea.Attach(go);
         TrenchLipView.AddTo(go, soldier);
@@ -134,7 +137,13 @@ public sealed class BattleTemplates
         return go;
     });
 
-    public Template Explosion() => BurstEffects.Template(BurstLook.Landmine, level.era);
+    /// <summary>A mine going off: the burst and its blast.</summary>
+    public Template Explosion() => new(BurstLook.Landmine.name, parent =>
+    {
+        var go = BurstEffects.Build(BurstLook.Landmine, level.era, parent);
+        SoundEmitters.Add(go, "Blast", level.era, "MineBlast", 1f, playOnWake: true);
+        return go;
+    });
 
     /// <summary>A cover a level places: its field area, tag and picture stretched to the lane.</summary>
     public GameObject Cover(LevelCover placement, Transform parent, int index)

@@ -158,6 +158,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
         if (Current is not { } bc) return;
         bc.isBattlePaused = false;
         Time.timeScale = 1f;
+        AudioListener.pause = false;
     }
 
     // ---- Lifecycle ----
@@ -192,6 +193,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     protected override void OnDestroy()
     {
         if (running.Get(gameObject.OwnerWorld) == this) running.Set(gameObject.OwnerWorld, null);
+        if (isBattlePaused) gameObject.OwnerWorld.AudioPlayback.Paused = false;
     }
 
     protected override void Start()
@@ -324,6 +326,8 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
         {
             isBattlePaused = value;
             Time.timeScale = value ? 0f : 1f;
+            // the battle's sounds hold with it; music and the menus' sounds play on
+            AudioListener.pause = value;
         }
     }
 

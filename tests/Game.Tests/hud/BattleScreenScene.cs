@@ -15,7 +15,7 @@ internal sealed class BattleScreenScene : IDisposable
 
     /// <param name="campaign">makes the campaign the battle belongs to (a skirmish's or a real one), or none</param>
     public BattleScreenScene(string scene, Func<CampaignController?>? campaign = null, string language = LocalizationManager.ENGLISH,
-        int width = 1920, int height = 1080, bool mainMenu = true)
+        int width = 1920, int height = 1080, bool mainMenu = true, Action<World>? beforeLoad = null)
     {
         world = new World(new WorldOptions { Seed = 5, ScreenWidth = width, ScreenHeight = height });
         world.Log.AddSink(log);
@@ -29,6 +29,7 @@ internal sealed class BattleScreenScene : IDisposable
         runner = new HeadlessRunner(world, 1 / 60f);
         world.Input.mousePresent = true;
         campaign?.Invoke();
+        beforeLoad?.Invoke(world);
         world.Scenes.LoadScene(scene);
         runner.Frames(3);
         bc = GameObject.FindObjectOfType<BattleController>()!;
