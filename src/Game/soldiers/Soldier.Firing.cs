@@ -199,16 +199,23 @@ public partial class Soldier
     public void UnlockFiring(float delay)
     {
         CancelUnlockFiring();
-        unlockFiringRoutine = Invoke(() =>
+        unlockFiringRoutine = StartCoroutine(DoUnlockFiring(delay));
+    }
+
+    private IEnumerator DoUnlockFiring(float delay)
+    {
+        // The handle is let go however the wait ends: run out, cancelled, or stopped with the soldier's routines.
+        try
         {
-            unlockFiringRoutine = null;
-            isFiringLocked = false;
-        }, delay);
+            if (delay > 0) yield return new WaitForSeconds(delay);
+            else yield return null;
+        }
+        finally { unlockFiringRoutine = null; }
+        isFiringLocked = false;
     }
 
     private void CancelUnlockFiring()
     {
         if (unlockFiringRoutine is not null) StopCoroutine(unlockFiringRoutine);
-        unlockFiringRoutine = null;
     }
 }

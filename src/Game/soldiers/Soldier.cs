@@ -230,7 +230,6 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     {
         PopAllActions();
         StopAllRoutines();
-        unlockFiringRoutine = null;
         lobbingGrenadesRoutine = null;
         StopFiring();
         if (GetComponent<Collider2D>() is { } collider) collider.enabled = false;

@@ -32,7 +32,7 @@ public class DeathEndOfBattleTests
         var events = new List<string>();
         soldier.SetIntent(A.Advancing, () => Forever());
         if (enters) soldier.PushAction(A.EnteringCover, () => EnterTrench(soldier, events));
-        soldier.unlockFiringRoutine = soldier.Invoke(() => soldier.isFiringLocked = false, 30f);
+        soldier.UnlockFiring(30f);
         f.runner.Seconds(0.5f);
 
         soldier.OnBattleEnded(winner);
