@@ -73,6 +73,8 @@ public sealed class BattleSceneAssembly
         bc.MineFieldCount = c.mineFieldCount;
         bc.showSquadHealthForBothArmies = c.showSquadHealthForBothArmies;
         bc.forceShowTutorialText = c.forceShowTutorialText;
+        // A shell's burst should be felt: a field gun's round jolts the view by a few pixels.
+        bc.maxExplosionShake = 0.15f;
     }
 
     // The player's controller first: it is normally idle, and its lists say what the player may field.
