@@ -27,6 +27,8 @@ public static class AirStrikeRig
         controller.tracerTemplate = TracerTemplate();
         controller.explosionParticlesTemplate = DustTemplate(era);
 
+        controller.targetPositionVisual = StrikeMarker.Build(controller);
+
         var plane = new GameObject("Plane", go.transform);
         controller.planeVisual = plane;
         var shadow = new GameObject("Shadow", plane.transform).AddComponent<SpriteRenderer>();

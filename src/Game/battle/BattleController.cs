@@ -215,9 +215,11 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
             armyResourcePoints[army] = new ArmyResourcePoints(this, maxResourcePointsPlayer);
             armyResourcePoints[EnemyArmy] = new ArmyResourcePoints(this, maxResourcePointsEnemy);
             resourcePointsArea?.Setup(armyResourcePoints[army]);
-            if (airplaneControllerFriendly is not null) airplaneControllerFriendly.army = army;
-            if (airplaneControllerEnemy is not null) airplaneControllerEnemy.army = EnemyArmy;
         }
+
+        // The aircraft fly for the sides they belong to, whichever side the player took in either era.
+        if (airplaneControllerFriendly is not null) airplaneControllerFriendly.army = army;
+        if (airplaneControllerEnemy is not null) airplaneControllerEnemy.army = EnemyArmy;
 
         if (fireSupportManager is not null && fireSupportArea is not null)
             fireSupportManager.Configure(this, fireSupportArea);

@@ -112,9 +112,10 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
 
     protected override void Update()
     {
-        if (!IsTargeting || BattleController.For(this) is { IsBattlePaused: true }) return;
-        // A squad wiped out while it aims has nobody left to call the strike.
-        if (targetHostingSquad is { } host && (!EngineObject.Alive(host) || !host.Alive))
+        var bc = BattleController.For(this);
+        if (!IsTargeting || bc is { IsBattlePaused: true }) return;
+        // A decided battle calls nothing more, and a squad wiped out while it aims has nobody left to call it.
+        if (bc is { IsBattleWon: true } || targetHostingSquad is { } host && (!EngineObject.Alive(host) || !host.Alive))
         {
             FinishTargeting(null);
             return;

@@ -53,4 +53,17 @@ public class SupportSceneTests
         using (world1944)
             Assert.Null(Assert.Single(GameObject.FindObjectsOfType<BattleController>()).fireSupportArea);
     }
+
+    [Fact]
+    public void In_1917_too_the_aircraft_fly_for_the_side_the_player_took()
+    {
+        using var f = new BattleCoreFixture(Tarnhold.Game.One, bc =>
+        {
+            bc.airplaneControllerFriendly = new GameObject("Planes").AddComponent<AirplaneController>();
+            bc.airplaneControllerEnemy = new GameObject("Enemy Planes").AddComponent<AirplaneController>();
+            bc.army = Tarnhold.Army.Axis;
+        });
+        f.runner.Frames(1);
+        Assert.Equal((Tarnhold.Army.Axis, Tarnhold.Army.Ally), (f.bc.airplaneControllerFriendly!.army, f.bc.airplaneControllerEnemy!.army));
+    }
 }

@@ -159,4 +159,16 @@ public class TargetingTests
         Assert.False(t.targeting.IsTargeting);
         Assert.False(t.targeting.targetIndicator!.activeSelf);
     }
+
+    [Fact]
+    public void A_decided_battle_closes_the_aim_without_firing()
+    {
+        using var t = new TargetingFixture();
+        bool reported = false;
+        t.targeting.BeginTargeting(Ally, (_, _) => reported = true);
+        t.f.bc.SetArmyVictorious(Tarnhold.Army.Axis, BattleController.VictoryType.Morale);
+        t.Click(new Vector2(1f, 0f));
+        Assert.False(t.targeting.IsTargeting);
+        Assert.False(reported);
+    }
 }
