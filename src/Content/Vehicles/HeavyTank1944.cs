@@ -17,7 +17,7 @@ public sealed class HeavyTank1944 : TankDesign
     public override Vector2 TurretPivot => new(-0.06f, 0.76f);
     public override Vector2 GunPivot => new(0.4f, 0.15f);
     public override float GunLength => 0.98f;
-    public override float TopAngle => 8f;
+    public override float TopAngle => 10f;
     public override Vector2 SecondGunPivot => new(0.88f, 0.62f);
     public override Vector2 ImpactPoint7 => new(-0.16f, 0.55f);
     public override Vector2 ImpactPoint9 => new(-0.3f, 0.55f);

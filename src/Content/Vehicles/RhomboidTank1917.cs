@@ -23,7 +23,7 @@ public sealed class RhomboidTank1917 : TankDesign
     public override Vector2 TurretPivot => new(0.02f, 0.34f);
     public override Vector2 GunPivot => new(0.2f, 0.02f);
     public override float GunLength => 0.42f;
-    public override float BottomAngle => -8f;
+    public override float BottomAngle => -10f;
     public override Vector2 SecondGunPivot => new(0.66f, 0.56f);
     public override Vector2 ImpactPoint7 => new(-0.36f, 0.56f);
     public override Vector2 ImpactPoint9 => new(-0.5f, 0.56f);

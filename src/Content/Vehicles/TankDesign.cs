@@ -37,8 +37,8 @@ public abstract class TankDesign
     public abstract Vector2 GunPivot { get; }
     public abstract float GunLength { get; }
     /// <summary>Gun elevations of the raised and lowered positions, degrees.</summary>
-    public virtual float TopAngle => 9f;
-    public virtual float BottomAngle => -6f;
+    public virtual float TopAngle => 11f;
+    public virtual float BottomAngle => -8f;
     /// <summary>The machine gun's mount on the hull and its barrel length.</summary>
     public abstract Vector2 SecondGunPivot { get; }
     public virtual float SecondGunLength => 0.16f;

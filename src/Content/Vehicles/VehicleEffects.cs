@@ -93,8 +93,8 @@ public static class VehicleEffects
         e.spread = 18f;
         e.emitRadius = 0.08f * scale;
         e.gravity = new Vector2(-0.08f, 0.05f);
-        e.startSizeMin = 0.08f * scale;
-        e.startSizeMax = 0.14f * scale;
+        e.startSizeMin = 0.12f * scale;
+        e.startSizeMax = 0.2f * scale;
         e.endSizeScale = 4f;
         e.startColor = SmokeGrey;
         e.endColor = SmokeGreyGone;

@@ -71,7 +71,7 @@ public sealed class VehicleTemplates
         var box = go.AddComponent<BoxCollider2D>();
         box.size = new Vector2(1.7f, 0.9f);
         box.offset = new Vector2(0f, 0.45f);
-        bunker.damagedSmoke = VehicleEffects.DamageSmoke(go.transform, new Vector2(0.2f, 0.8f), 1.2f);
+        bunker.damagedSmoke = VehicleEffects.DamageSmoke(go.transform, new Vector2(0.2f, 0.8f), 1.5f);
         bunker.destroyedVisual = new GameObject("Ruin", go.transform);
         VehicleEffects.WreckFire(bunker.destroyedVisual.transform, new Vector2(-0.3f, 0.55f), 0.9f);
         Sound(bunker.destroyedVisual, "Blast", VehicleSounds.Destroyed, loop: false).playOnAwake = true;
