@@ -41,6 +41,8 @@ public sealed class EventSystem
 
     /// <summary>Escape went down this frame and nothing has consumed it yet.</summary>
     public bool backPressed { get; private set; }
+    /// <summary>True on a frame where Return or Space pressed the focused control, so the key is not also a game shortcut.</summary>
+    public bool submitPressed { get; private set; }
 
     /// <summary>Consumes this frame's back press.</summary>
     public void UseBack() => backPressed = false;
@@ -113,6 +115,7 @@ public sealed class EventSystem
     {
         var input = world.Input;
         var use = new KeyboardUse();
+        submitPressed = false;
         var sel = currentSelectedGameObject?.GetComponent<Selectable>();
         if (sel is IKeyboardFocus focus && focus.isFocused) focus.ProcessKeyboard(input, ref use);
 
@@ -145,7 +148,10 @@ public sealed class EventSystem
         {
             var go = currentSelectedGameObject;
             if (go is not null && sel is not null && sel.isActiveAndEnabled && sel.IsInteractable())
+            {
+                submitPressed = true;
                 Send<ISubmitHandler>(go, static (h, e) => h.OnSubmit(e));
+            }
         }
     }
 

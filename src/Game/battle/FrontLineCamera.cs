@@ -14,6 +14,8 @@ public sealed class FrontLineCamera : Behaviour
     {
         if (!Input.GetKeyDown(Key) || pointerHandler is null) return;
         if (BattleController.For(this) is not { } bc || bc.isBattlePaused) return;
+        // a focused control (a screen's button) takes Space as its own press
+        if (EventSystem.current.submitPressed) return;
         int? lane = EngineObject.Alive(bc.selectedSquad) && bc.selectedSquad!.Alive ? bc.selectedSquad.lane : null;
         if (FrontLine.X(bc, lane) is { } x) pointerHandler.JumpCameraTo(x);
         else pointerHandler.SetInitialCameraPositionForArmy(bc.Army);

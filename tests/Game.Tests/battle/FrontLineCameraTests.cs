@@ -39,5 +39,13 @@ public class FrontLineCameraTests
         s.runner.Seconds(0.5f); // and it stays there: no glide carried over from the jump
         Assert.Equal(Front(2), Camera(), 0);
         Assert.NotEqual(home, Camera(), 0);
+
+        // Space on the pause screen presses its focused button; it does not also move the camera
+        s.bc.SelectSquad(null);
+        s.Press(KeyCode.Escape);
+        s.Press(KeyCode.Space);
+        s.runner.Frames(2);
+        Assert.False(s.Pause.IsShown);
+        Assert.Equal(Front(2), Camera(), 0);
     }
 }
