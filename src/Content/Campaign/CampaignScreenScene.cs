@@ -22,7 +22,11 @@ public static class CampaignScreenScene
         var canvas = MenuWidgets.Canvas("Campaign Canvas", CanvasOrder).transform;
         var screen = CampaignScreenPanel.Build(canvas, game, army);
         CampaignMap.Build(screen, game);
+        screen.panelUpgrades = UpgradesScreen.Build(canvas, screen.gameObject);
         screen.panelNewThingAvailable = NewThingPanel.Build(canvas, screen);
+        // Closing either hands the keyboard focus back to the button the player was on.
+        screen.panelNewThingAvailable.originatorSelectedControl = screen.defaultSelection;
+        screen.panelUpgrades.originatorSelectedControl = screen.transform.Find("Mission/Upgrades")?.gameObject.GetComponent<Button>();
         screen.panelTutorialVideo = MainMenuScene.VideoFrame("Tutorial Video", canvas, screen.gameObject);
         screen.battleLoadingScreen = LoadingOverlay.Build(canvas);
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);

@@ -50,6 +50,38 @@ public class CampaignScreenTests
     }
 
     [Fact]
+    public void Points_spent_on_the_upgrades_screen_show_on_the_campaign_screen_when_it_closes()
+    {
+        using var s = new MenuScene("MainMenu");
+        var c = Campaign(Tarnhold.Game.Two, Tarnhold.Army.Ally, 0);
+        c.UpgradePointsAvailable = 2;
+        s.Load("Campaign1944Ally");
+        var screen = s.Find<UICampaign>();
+        CloseAnnouncements(s, screen);
+        s.Press("Upgrades");
+        Assert.True(screen.panelUpgrades!.IsShown);
+        var buy = GameObject.FindObjectsOfType<UIButtonUpgrade>().First(b => b.state == UIButtonUpgrade.State.Available);
+        buy.onClick.Invoke();
+        s.runner.Frames(2);
+        Assert.Equal(1, c.UpgradePointsAvailable);
+        screen.panelUpgrades.Show(false);
+        s.runner.Frames(2);
+        Assert.Equal("1", screen.textUpgradePoints!.text);
+        var saved = new PlayerCampaignProgress();
+        saved.Load("");
+        Assert.Single(saved.activatedAbilities);
+    }
+
+    private static void CloseAnnouncements(MenuScene s, UICampaign screen)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            s.runner.Seconds(0.5f);
+            if (screen.panelNewThingAvailable!.IsShown) screen.panelNewThingAvailable.Show(false);
+        }
+    }
+
+    [Fact]
     public void The_map_marks_the_current_mission_of_the_players_army_only()
     {
         using var s = new MenuScene("MainMenu");
