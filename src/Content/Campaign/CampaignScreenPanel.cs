@@ -47,8 +47,10 @@ public static class CampaignScreenPanel
         screen.textUpgradePoints = Line("Points", column, -646, 44, MenuWidgets.Brass);
 
         var launch = MenuWidgets.Button("Launch Battle", column, new Vector2(0, -730), MenuWidgets.Text("Launch Battle"), screen.OnButtonLaunchBattle, anchor: top);
-        MenuWidgets.Button("Upgrades", column, new Vector2(-118, -816), MenuWidgets.Text("Upgrades"), screen.OnBattleUpgrade, new Vector2(300, 64), top);
-        MenuWidgets.Button("Main Menu", column, new Vector2(118, -816), MenuWidgets.Text("Main Menu"), screen.OnButtonMainMenu, new Vector2(300, 64), top);
+        var upgrades = MenuWidgets.Button("Upgrades", column, new Vector2(-118, -816), MenuWidgets.Text("Upgrades"), screen.OnBattleUpgrade, new Vector2(300, 64), top);
+        var mainMenu = MenuWidgets.Button("Main Menu", column, new Vector2(118, -816), MenuWidgets.Text("Main Menu"), screen.OnButtonMainMenu, new Vector2(300, 64), top);
+        MenuWidgets.LinkRow(new[] { launch }, null, upgrades);
+        MenuWidgets.LinkRow(new Selectable[] { upgrades, mainMenu }, launch, null);
         var problem = Line("Launch Problem", column, -876, 24, Color.Hex("#e07b62"));
         screen.textLaunchProblem = problem;
         screen.defaultSelection = launch;

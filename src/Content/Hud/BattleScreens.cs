@@ -15,6 +15,7 @@ public static class BattleScreens
         bc.panelPause = PauseScreen.Build(screens.transform, hud);
         bc.hudBattleEndScreen = EndScreen.Build(screens.transform, hud, bc, level.era);
         UpgradesHudButton.Build(BattleHudCanvas.ForBattle(bc), level.era, UpgradesScreen.Build(screens.transform, hud));
+        PauseHudButton.Build(BattleHudCanvas.ForBattle(bc), bc.panelPause);
         screens.gameObject.AddComponent<PlayerOptionsController>();
         DeveloperMenuPanel.Build(screens.transform, hud, inBattle: true);
         // Added last: waking, it puts both panels into their hidden start state.

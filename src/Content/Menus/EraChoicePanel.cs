@@ -11,17 +11,19 @@ public static class EraChoicePanel
         var panel = MenuWidgets.Panel<UIPanel>(name, canvas, originator);
         var box = MenuWidgets.Box(panel.transform, new Vector2(1480, 720));
         MenuWidgets.Title(box, new Vector2(0, -70), 1200, title);
-        Button? first = null;
+        var cards = new List<Selectable>();
         foreach (var (era, x) in new[] { (Tarnhold.Game.One, -340f), (Tarnhold.Game.Two, 340f) })
         {
             int which = era == Tarnhold.Game.One ? 1 : 2;
             var year = Tarnhold.GetGameYearString(era);
             var card = MenuCards.Card("Era " + year, box, new Vector2(x, 10), CardSize, MenuCards.EraTint(era), year,
                 MenuWidgets.Text(year + " Caption"), MenuCards.EraIcons(era), () => onEra(which));
-            first ??= card;
+            cards.Add(card);
         }
         panel.closeButton = MenuWidgets.ButtonRow(box, 70, ("Back", MenuWidgets.Text("Back"), () => { }))[0];
-        panel.defaultSelection = first;
+        MenuWidgets.LinkRow(cards, null, panel.closeButton);
+        MenuWidgets.LinkRow(new[] { panel.closeButton }, cards[0], null);
+        panel.defaultSelection = cards[0];
         return panel;
     }
 }

@@ -103,7 +103,25 @@ public static class MenuWidgets
             result.Add(Button(name, box, new Vector2(x, y), text, onClick, new Vector2(width, ButtonSize.Y), new Vector2(0.5f, 0f)));
             x += width + gap;
         }
+        LinkRow(result, null, null);
         return result;
+    }
+
+    /// <summary>
+    /// Arrow keys along a row: left and right between neighbours, up and down to the given controls
+    /// (none when absent), so a row of cards never sends the focus off to a nearer button at an angle.
+    /// </summary>
+    public static void LinkRow(IReadOnlyList<Selectable> row, Selectable? up, Selectable? down)
+    {
+        for (int i = 0; i < row.Count; i++)
+            row[i].navigation = new Navigation
+            {
+                mode = Navigation.Mode.Explicit,
+                selectOnLeft = i > 0 ? row[i - 1] : null,
+                selectOnRight = i < row.Count - 1 ? row[i + 1] : null,
+                selectOnUp = up,
+                selectOnDown = down,
+            };
     }
 
     /// <summary>Forwards pointer entry and exit, and keyboard focus, to a pair of actions.</summary>

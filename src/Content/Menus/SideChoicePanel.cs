@@ -17,7 +17,7 @@ public static class SideChoicePanel
         var box = ScreenWidgets.Box("Contents", panel.transform, Vector2.Zero, Size, Color.white).transform;
         var contents = box;
         MenuWidgets.Title(box, new Vector2(0, -64), Size.X - 100, MenuWidgets.Text("Choose Your Side"));
-        Button? first = null;
+        var cards = new List<Selectable>();
         foreach (var (army, x) in new[] { (Tarnhold.Army.Ally, -330f), (Tarnhold.Army.Axis, 330f) })
         {
             bool ally = army == Tarnhold.Army.Ally;
@@ -25,14 +25,16 @@ public static class SideChoicePanel
                 MenuWidgets.Text(ArmyNameKey(era, army)), MenuWidgets.Text($"Side {year} {army}"), MenuCards.ArmyIcons(era, army),
                 () => menu.StartNewCampaignWithAllies(ally));
             MenuWidgets.OnHover(card, () => menu.OnCampaignSideButtonRollover(ally), menu.OnCampaignSideButtonRollout);
-            first ??= card;
+            cards.Add(card);
         }
         var explanation = BattleHudCanvas.Rect("Explanation", contents, MenuWidgets.Centre, new Vector2(0, -230), new Vector2(Size.X - 160, 190), MenuWidgets.Centre).transform;
         var top = new Vector2(0.5f, 1f);
         ScreenWidgets.Caption("Header", explanation, top, new Vector2(0, -26), new Vector2(Size.X - 160, 52), 38, TextAlignment.MiddleCenter, "").color = MenuWidgets.Brass;
         MenuWidgets.Paragraph("Description", explanation, top, new Vector2(0, -118), new Vector2(Size.X - 200, 120), 28, "", TextAlignment.UpperCenter);
         panel.closeButton = MenuWidgets.ButtonRow(box, 70, ("Back", MenuWidgets.Text("Back"), () => { }))[0];
-        panel.defaultSelection = first;
+        MenuWidgets.LinkRow(cards, null, panel.closeButton);
+        MenuWidgets.LinkRow(new[] { panel.closeButton }, cards[0], null);
+        panel.defaultSelection = cards[0];
         return panel;
     }
 

@@ -59,6 +59,7 @@ public class BattleLoadingScreen : Behaviour
         // The campaign screen vanishes behind the overlay, so the battle appears as the overlay fades.
         if (CampaignScreenGroup() is { } campaign) campaign.alpha = 0f;
         yield return Async.LerpAsync(canvasGroup.alpha, 0f, FadeOutSeconds, a => canvasGroup.alpha = a, realTime: true);
+        Debug.Log($"BattleLoadingScreen: hidden {Time.realtimeSinceStartup - timeShown:0.0} s after it was shown");
         var canvas = GetComponentInParent<Canvas>();
         Destroy(canvas is not null ? canvas.gameObject : gameObject);
     }

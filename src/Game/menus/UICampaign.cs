@@ -133,6 +133,7 @@ public class UICampaign : UIPanel, ITutorialCompletedHandler
         if (textLevelDescription is not null) textLevelDescription.text = description;
         MarkMap(c.Army, n);
         SetXPDisplays(c.UpgradePointsAvailable, c.PlayerXP, c.NextUpgradePointXPTarget);
+        Debug.Log($"UICampaign: mission {n} of the {Tarnhold.GetGameYearString(c.Game)} {c.Army} campaign, {c.UpgradePointsAvailable} upgrade points");
     }
 
     private void MarkMap(Tarnhold.Army playerArmy, int missionIndex)

@@ -41,6 +41,7 @@ public class UIMainMenuProper : UIPanel, ITutorialCompletedHandler
         BattleController.Destroy();
         bool canContinue = HasLaunchedCampaign(CampaignController.GetSavedCampaignProgress());
         if (buttonContinueCampaign is not null) buttonContinueCampaign.interactable = canContinue;
+        Debug.Log($"UIMainMenuProper: shown; continue offered: {canContinue}");
         if (!canContinue) buttonNewCampaign?.Select();
     }
 
@@ -160,6 +161,7 @@ public class UIMainMenuProper : UIPanel, ITutorialCompletedHandler
         career.TryLoad(CampaignController.PlayerUserId);
         career.OnCampaignStarting(game, army, chosen);
         career.Commit(CampaignController.PlayerUserId);
+        Debug.Log($"UIMainMenuProper: starting a new {Tarnhold.GetGameYearString(game)} {army} campaign on {chosen}");
         CampaignController.StartNewCampaign(game, army, chosen);
     }
 
