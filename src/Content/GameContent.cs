@@ -39,5 +39,6 @@ public static class GameContent
         CampaignScreenScene.Install,
         BriefingScene.Install,
         CampaignEndingScene.Install,
+        MenuPreviewScenes.Install,
     };
 }
