@@ -37,6 +37,8 @@ public class SquadDummy : Squad
     /// <summary>Stands where it was placed instead of advancing.</summary>
     public override void OnBattleStarting()
     {
+        // One spawned through the battle was set up by the spawn already.
+        if (soldierCount > 0) return;
         var bc = BattleController.For(this);
         var lane = bc?.LaneForLocation(transform.position.Y) ?? 0;
         Setup(bc?.game ?? game, setupArmy, Tarnhold.SquadType.Dummy, lane, null);

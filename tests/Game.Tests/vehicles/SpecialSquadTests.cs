@@ -58,8 +58,16 @@ public class SpecialSquadTests
     public void Changing_a_dummy_soldier_type_rebuilds_it_with_one_soldier_of_that_type()
     {
         using var b = new VehicleBattle();
-        var dummy = b.Spawn<SquadDummy>(Tarnhold.Army.Axis, Tarnhold.SquadType.Dummy, 1, 4f);
-        dummy.transform.position = new Vector2(4f, b.bc.LaneMiddle(1));
+        // placed in the scene, the dummy stands at its own place with one soldier of the dummy buildout
+        var placed = new GameObject("Dummy Squad") { tag = BattleController.SquadTag };
+        placed.transform.SetParent(b.bc.soldiersHost!.transform, false);
+        placed.transform.position = new Vector2(4f, b.bc.LaneMiddle(1));
+        var dummy = placed.AddComponent<SquadDummy>();
+        dummy.OnBattleStarting();
+        b.Frames(2);
+        Assert.Equal((1, Tarnhold.SoldierType.Dummy, Tarnhold.Army.Axis), (dummy.lane, Assert.Single(dummy.soldiers).type, dummy.army));
+        Assert.Equal(4f, dummy.soldiers[0].x, 3);
+
         dummy.soldierType = Tarnhold.SoldierType.MachineGun;
         b.Frames(2);
         var soldier = Assert.Single(dummy.soldiers);
