@@ -96,6 +96,10 @@ public partial class ArmyAIController : Behaviour
             return;
         }
         army = forEnemySide ? Tarnhold.OtherArmy(battleController.Army) : battleController.Army;
+        // A list written for either side may name a type this army does not field (only the Axis builds
+        // bunkers): such a squad would enter with no strength, so it is struck off.
+        var game = battleController.game;
+        availableSquads.RemoveAll(type => !Tarnhold.FieldsSquadType(game, army, type));
         if (isAIActive) IsAIActive = true;
     }
 }

@@ -35,4 +35,19 @@ public class TankBattleTests
         b.Tank(ai.army, 0, 20f);
         Assert.False(ai.IsSavingForTank(b.bc, cost - 100));
     }
+
+    [Fact]
+    public void An_army_strikes_off_the_squad_types_it_does_not_field()
+    {
+        using var b = new VehicleBattle();
+        var ally = b.bc.GetComponents<ArmyAIController>().First(a => a.army == Tarnhold.Army.Ally);
+        var axis = b.bc.GetComponents<ArmyAIController>().First(a => a.army == Tarnhold.Army.Axis);
+        foreach (var ai in new[] { ally, axis })
+        {
+            ai.availableSquads = new List<Tarnhold.SquadType> { Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Bunker };
+            ai.OnBattleStarting();
+        }
+        Assert.Equal(new[] { Tarnhold.SquadType.Riflemen }, ally.availableSquads);
+        Assert.Equal(new[] { Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Bunker }, axis.availableSquads);
+    }
 }
