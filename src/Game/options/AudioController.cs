@@ -40,12 +40,14 @@ public sealed class AudioController : Behaviour
     public void Play(float gainScale = 1f)
     {
         if (clips.Count == 0) return;
-        var clip = Math.RandomElement(clips);
+        // Which clip, its pitch and loudness are looks, drawn apart from the battle's own random stream.
+        var looks = gameObject.OwnerWorld.LooksRandom;
+        var clip = clips[looks.Range(0, clips.Count)];
         var source = audioSource;
         if (!EngineObject.Alive(source)) return;
         source!.Stop();
-        source.pitch = Rng.Range(1f - pitchVariance, 1f + pitchVariance);
-        float gain = gainScale * Rng.Range(1f - gainVariance, 1f + gainVariance);
+        source.pitch = looks.Range(1f - pitchVariance, 1f + pitchVariance);
+        float gain = gainScale * looks.Range(1f - gainVariance, 1f + gainVariance);
         if (delay > 0f)
             StartCoroutine(Async.InvokeAfterDelay(() => PlayNow(source, clip, gain), delay));
         else

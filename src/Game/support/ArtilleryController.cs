@@ -70,11 +70,12 @@ public class ArtilleryController : Behaviour
     {
         yield return OnPreparingToFire(damage, position, radius);
         float t = Rng.Range(0f, 1f);
+        float flight = shotTravelTimeAverage - shotTravelTimeVariance + t * 2f * shotTravelTimeVariance;
         // A shell with a long flight comes from guns further back: their report is fainter.
         Play(audioControllerFiring, 0.5f + 0.5f * (1f - t));
-        Play(audioControllerIncoming, 1f);
+        PlayIncoming(flight);
         OnActuallyFiring(damage, position, radius);
-        yield return new WaitForSeconds(shotTravelTimeAverage - shotTravelTimeVariance + t * 2f * shotTravelTimeVariance);
+        yield return new WaitForSeconds(flight);
         HitArtilleryRound(damage, BattleController.RandInEllipse(position, radius));
     }
 
@@ -110,6 +111,15 @@ public class ArtilleryController : Behaviour
             }
         }
         ShellLanded?.Invoke(this, damage, position);
+    }
+
+    // The whistle is heard as the shell comes down: timed so that it ends as the shell lands.
+    private void PlayIncoming(float flight)
+    {
+        if (!EngineObject.Alive(audioControllerIncoming)) return;
+        var whistle = audioControllerIncoming!.clips.Count > 0 ? audioControllerIncoming.clips[0].length : 0f;
+        audioControllerIncoming.delay = MathF.Max(0f, flight - whistle);
+        audioControllerIncoming.Play(1f);
     }
 
     private static void Play(AudioController? sound, float gain)
