@@ -99,7 +99,7 @@ public class MenuEndToEndTests
         run.Keys("F3");
         run.ClickCentre(0, 198);           // +1 upgrade point
         run.ClickCentre(0, -350);          // Close
-        run.ClickCentre(442, -376);        // Upgrades
+        run.ClickCentre(432, -376);        // Upgrades
         run.ClickCentre(-615, 160);        // the first slot
         run.ClickCentre(0, -390);          // Done
         run.WaitFor(CampaignShown + ", 0 upgrade points", times: 2);

@@ -28,7 +28,7 @@ public static class CampaignScreenPanel
         var year = Tarnhold.GetGameYearString(game);
         var top = new Vector2(0.5f, 1f);
         ScreenWidgets.Caption("Campaign Name", root.transform, top, new Vector2(-380, -70), new Vector2(1040, 70), 48, TextAlignment.MiddleLeft,
-            MenuWidgets.Text(year) + " · " + MenuWidgets.Text(SideChoicePanel.ArmyNameKey(game, army)) + " · " + MenuWidgets.Text("Campaign")).color = MenuWidgets.Brass;
+            MenuWidgets.Text($"Campaign Title {year} {army}")).color = MenuWidgets.Brass;
 
         var column = ScreenWidgets.Box("Mission", root.transform, new Vector2(ColumnX, -10), new Vector2(ColumnWidth + 60, 900), Color.white).transform;
         screen.textLevelTitle = Line("Title", column, -70, 44, MenuWidgets.Brass);
@@ -47,8 +47,8 @@ public static class CampaignScreenPanel
         screen.textUpgradePoints = Line("Points", column, -646, 44, MenuWidgets.Brass);
 
         var launch = MenuWidgets.Button("Launch Battle", column, new Vector2(0, -730), MenuWidgets.Text("Launch Battle"), screen.OnButtonLaunchBattle, anchor: top);
-        var upgrades = MenuWidgets.Button("Upgrades", column, new Vector2(-118, -816), MenuWidgets.Text("Upgrades"), screen.OnBattleUpgrade, new Vector2(300, 64), top);
-        var mainMenu = MenuWidgets.Button("Main Menu", column, new Vector2(118, -816), MenuWidgets.Text("Main Menu"), screen.OnButtonMainMenu, new Vector2(300, 64), top);
+        var upgrades = MenuWidgets.Button("Upgrades", column, new Vector2(-128, -816), MenuWidgets.Text("Upgrades"), screen.OnBattleUpgrade, new Vector2(236, 64), top);
+        var mainMenu = MenuWidgets.Button("Main Menu", column, new Vector2(128, -816), MenuWidgets.Text("Main Menu"), screen.OnButtonMainMenu, new Vector2(236, 64), top);
         MenuWidgets.LinkRow(new[] { launch }, null, upgrades);
         MenuWidgets.LinkRow(new Selectable[] { upgrades, mainMenu }, launch, null);
         var problem = Line("Launch Problem", column, -876, 24, Color.Hex("#e07b62"));

@@ -13,6 +13,10 @@ public static class MenuCards
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
         button.onClick.AddListener(onClick);
+        // A wash of the card's colour inside its frame, brighter towards the top.
+        var wash = BattleHudCanvas.Image("Wash", face.transform, MenuWidgets.Centre, Vector2.Zero, size - new Vector2(20, 20), null);
+        wash.rectTransform.pivot = MenuWidgets.Centre;
+        wash.color = new Color(tint.r, tint.g, tint.b, 0.38f);
         var top = new Vector2(0.5f, 1f);
         var title = ScreenWidgets.Caption("Heading", face.transform, top, new Vector2(0, -size.Y * 0.2f), new Vector2(size.X - 40, size.Y * 0.3f), size.Y * 0.2f,
             TextAlignment.MiddleCenter, heading);
