@@ -29,7 +29,7 @@ public class DataFileFuzzTests
     {
         var file = LevelLibrary.FileFor(scene);
         var original = File.ReadAllText(Path.Combine(GameContent.ResourceFolder, file));
-        var mutator = new DataFileMutator(original, seed: scene.GetHashCode(StringComparison.Ordinal) & 0xffff ^ 11);
+        var mutator = new DataFileMutator(original, seed: StableSeed(scene));
         var accepted = ReadAll<LevelFormatException>(mutator, text => LevelDefinitionReader.Read(file, text), (m, e) =>
             Assert.True(e.file == file && e.field.Length > 0 && e.Message.StartsWith($"Level file '{file}', field '{e.field}': "),
                 $"{m.Description}: refused without naming the file and field: {e.Message}"));
@@ -60,6 +60,9 @@ public class DataFileFuzzTests
         foreach (var m in ToFight(accepted))
             Fight(scene, m, world => world.CodeResources.Register(path, () => new TextAsset(year, m.Text)));
     }
+
+    // The same mutations on every run and machine (a string's own hash code changes from run to run).
+    private static int StableSeed(string name) => name.Aggregate(17, (h, c) => unchecked(h * 31 + c)) & 0x7fffffff;
 
     // Every mutation is read: a refusal is checked, the rest are kept to fight.
     private static List<DataFileMutator.Mutation> ReadAll<TRefusal>(DataFileMutator mutator, Action<string> read,
