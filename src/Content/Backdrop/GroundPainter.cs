@@ -268,8 +268,8 @@ internal static class GroundPainter
             float w = TileWidth, lh = h / PixelsPerUnit;
             const int seed = 971;
             const float streetFrom = 0.22f, streetTo = 0.78f, kerb = 0.045f;
-            int columns = (int)(w / 0.085f); // whole cobbles across the tile, so it repeats without a seam
-            float cobble = w / columns, row = 0.032f;
+            int columns = (int)(w / 0.08f); // whole cobbles across the tile, so it repeats without a seam
+            float cobble = w / columns, row = 0.03f;
             c.SetUnits(new Vector2(0, h), PixelsPerUnit);
             c.FillAll(Tarn.Engine.Paint.Custom(q =>
             {
@@ -291,13 +291,15 @@ internal static class GroundPainter
                 int ci = (int)MathF.Floor(cx);
                 float fx = cx - ci;
                 float tone = Noise.Value(ci, ri, seed, columns);
-                var col = ArtColor.Mix(p.lane, p.laneDark, 0.1f + 0.45f * tone);
+                var col = ArtColor.Mix(p.lane, p.laneDark, 0.15f + 0.3f * tone);
                 // dark joints between the stones, each stone's top lit
                 float gapX = MathF.Min(fx, 1 - fx) * cobble, gapY = MathF.Min(fy, 1 - fy) * row;
-                if (gapX < 0.008f || gapY < 0.005f) col = ArtColor.Mix(col, p.groundDark, 0.55f);
-                else col = ArtColor.Shade(col, 1.06f - 0.1f * fy);
+                // rounded stones: lit on top, darker towards their joints, which are packed with grit
+                float round = MathF.Min(gapX / (cobble * 0.5f), gapY / (row * 0.5f));
+                if (gapX < 0.007f || gapY < 0.005f) col = ArtColor.Mix(col, p.groundDark, 0.5f);
+                else col = ArtColor.Shade(col, 0.86f + 0.2f * MathF.Sqrt(round) + 0.05f * (1 - fy));
                 float dust = Noise.Fbm01(q.X / w * 30, v * 3, seed + 2, 2, 0.5f, 30);
-                return ArtColor.Mix(col, p.groundMid, System.Math.Clamp((dust - 0.5f) * 2f, 0f, 0.6f));
+                return ArtColor.Mix(col, p.groundMid, System.Math.Clamp((dust - 0.5f) * 2f, 0f, 0.5f));
             }));
             ArtColor.Grain(c, 0.03f, seed + 4, 1f);
         });
