@@ -18,14 +18,18 @@ public static class SupportBar
         int count = FireSupportManager.allSupportTypes1917.Count;
         float width = count * (ButtonSize + Spacing) - Spacing;
         var area = BattleHudCanvas.Rect(AreaName, hud.transform, new Vector2(1, 0), new Vector2(-Margin, Margin), new Vector2(width, ButtonSize), new Vector2(1, 0));
+        var line = BattleHudCanvas.Label("Support Tooltip", area.transform, new Vector2(1, 1), new Vector2(0, 12), new Vector2(width + 200, 34), 24, TextAlignment.LowerRight);
+        line.rectTransform.pivot = new Vector2(1, 0);
+        line.color = new Color(1f, 0.95f, 0.82f, 1f);
+        line.raycastTarget = false;
         for (int i = 0; i < count; i++)
-            Button(area.transform, i, new Vector2(i * (ButtonSize + Spacing), 0));
+            Button(area.transform, i, new Vector2(i * (ButtonSize + Spacing), 0), line);
         area.gameObject.AddComponent<SupportBarLayout>();
         bc.fireSupportArea = area.gameObject.AddComponent<FireSupportArea>();
         bc.fireSupportManager = bc.gameObject.AddComponent<FireSupportManager>();
     }
 
-    private static void Button(Transform area, int index, Vector2 position)
+    private static void Button(Transform area, int index, Vector2 position, Label tooltip)
     {
         var size = new Vector2(ButtonSize, ButtonSize);
         var centre = new Vector2(0.5f, 0.5f);
@@ -61,5 +65,6 @@ public static class SupportBar
         button.animator = rt.gameObject.AddComponent<Animator>();
         button.animator.controller = CommandHudLooks.CommandButton(glow, body.transform);
         rt.gameObject.AddComponent<CommandKeyHint>().label = digit;
+        rt.gameObject.AddComponent<SupportButtonTooltip>().line = tooltip;
     }
 }

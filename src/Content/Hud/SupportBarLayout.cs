@@ -16,7 +16,7 @@ public sealed class SupportBarLayout : Behaviour
         for (var i = children.Count - 1; i >= 0; i--) // by index: every frame, without an enumerator
         {
             var child = children[i];
-            if (!child.gameObject.activeSelf || child.gameObject.GetComponent<RectTransform>() is not { } rt) continue;
+            if (!child.gameObject.activeSelf || child.gameObject.GetComponent<ButtonFireSupport>() is null || child.gameObject.GetComponent<RectTransform>() is not { } rt) continue;
             var p = rt.anchoredPosition;
             if (p.X != x) rt.anchoredPosition = new Vector2(x, p.Y);
             x -= step;

@@ -66,4 +66,22 @@ public class SupportSceneTests
         f.runner.Frames(1);
         Assert.Equal((Tarnhold.Army.Axis, Tarnhold.Army.Ally), (f.bc.airplaneControllerFriendly!.army, f.bc.airplaneControllerEnemy!.army));
     }
+
+    [Fact]
+    public void Hovering_a_bar_button_names_its_barrage_and_the_seconds_left_to_wait()
+    {
+        var (world, runner, _) = Load("Battle_Skirmish_Medium");
+        using var _w = world;
+        var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
+        var mortar = bc.fireSupportArea!.GetComponentsInChildren<ButtonFireSupport>().First(b => b.type == Tarnhold.CommandType.Mortar1917);
+        var tip = mortar.GetComponent<SupportButtonTooltip>()!;
+
+        tip.OnPointerEnter(new PointerEventData());
+        runner.Frames(1);
+        var wanted = LocalizationManager.GetInstance.GetValue("Support Mortar1917");
+        Assert.StartsWith(wanted, tip.line!.text);
+        Assert.Contains("53", tip.line.text); // 0.75 of 70 s, a few frames in
+        tip.OnPointerExit(new PointerEventData());
+        Assert.Equal("", tip.line.text);
+    }
 }
