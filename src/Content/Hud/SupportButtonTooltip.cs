@@ -9,7 +9,7 @@ public sealed class SupportButtonTooltip : Behaviour, IPointerEnterHandler, IPoi
     public Label? line;
     private bool hovered;
 
-    public static string TextKey(Tarnhold.CommandType type) => "Support " + type;
+    public static string TextKey(Tarnhold.CommandType type) => "Barrage " + type;
 
     public void OnPointerEnter(PointerEventData e)
     {
@@ -41,7 +41,7 @@ public sealed class SupportButtonTooltip : Behaviour, IPointerEnterHandler, IPoi
         if (button.timedOut)
         {
             int seconds = (int)MathF.Ceiling(button.TimeoutProportionRemaining * button.TimeoutDuration);
-            text += "  <color=#B8AE90>" + string.Format(ScreenWidgets.Text("Support Ready In"), seconds) + "</color>";
+            text += "  <color=#B8AE90>" + string.Format(ScreenWidgets.Text("Barrage Ready In"), seconds) + "</color>";
         }
         line.text = text;
     }

@@ -78,7 +78,7 @@ public class SupportSceneTests
 
         tip.OnPointerEnter(new PointerEventData());
         runner.Frames(1);
-        var wanted = LocalizationManager.GetInstance.GetValue("Support Mortar1917");
+        var wanted = LocalizationManager.GetInstance.GetValue("Barrage Mortar1917");
         Assert.StartsWith(wanted, tip.line!.text);
         Assert.Contains("53", tip.line.text); // 0.75 of 70 s, a few frames in
         tip.OnPointerExit(new PointerEventData());
