@@ -24,8 +24,8 @@ public sealed class VehicleShowcase : Behaviour
 
     private static void Tanks1944(BattleController bc, float left)
     {
-        // aiming down at riflemen a lane below, and up at riflemen a lane above
-        Spawn(bc, Tarnhold.Army.Ally, Tarnhold.SquadType.Tank, 0, left + 3f);
+        // aiming down at riflemen a lane below (selected, to show its marker), and up at riflemen a lane above
+        if (Spawn(bc, Tarnhold.Army.Ally, Tarnhold.SquadType.Tank, 0, left + 3f) is { } selected) bc.OnSquadSelectionToggleAttempt(selected);
         Spawn(bc, Tarnhold.Army.Axis, Tarnhold.SquadType.Riflemen, 1, left + 7.4f, dormant: true);
         Spawn(bc, Tarnhold.Army.Axis, Tarnhold.SquadType.Tank, 1, left + 11.5f);
         Spawn(bc, Tarnhold.Army.Ally, Tarnhold.SquadType.Riflemen, 0, left + 8.6f, dormant: true);
