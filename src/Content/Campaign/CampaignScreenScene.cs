@@ -30,7 +30,7 @@ public static class CampaignScreenScene
         screen.panelTutorialVideo = MainMenuScene.VideoFrame("Tutorial Video", canvas, screen.gameObject);
         screen.battleLoadingScreen = LoadingOverlay.Build(canvas);
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);
-        canvas.gameObject.AddComponent<UICanvas>();
+        MenuSounds.Attach(canvas.gameObject.AddComponent<UICanvas>());
         return screen;
     }
 }

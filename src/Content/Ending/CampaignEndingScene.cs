@@ -51,7 +51,7 @@ public static class CampaignEndingScene
         stats.buttonMainMenuFromStats.Select();
 
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);
-        canvas.gameObject.AddComponent<UICanvas>();
+        MenuSounds.Attach(canvas.gameObject.AddComponent<UICanvas>());
         return stats;
     }
 }

@@ -53,7 +53,7 @@ public static class MainMenuScene
         SkirmishTemplates.AttachTo(menu);
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);
         // Added last: waking, it puts every panel into its start state.
-        canvas.gameObject.AddComponent<UICanvas>();
+        MenuSounds.Attach(canvas.gameObject.AddComponent<UICanvas>());
         return menu;
     }
 

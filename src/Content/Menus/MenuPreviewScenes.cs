@@ -50,7 +50,7 @@ public static class MenuPreviewScenes
     {
         menu.selectedGame = era;
         if (panel == menu.panelNewCampaignConfirmation && menu.panelNewCampaignConfirmationExplanation is { } label)
-            label.text = MenuWidgets.Text(UIMainMenuProper.OverwriteKey) + "\n\n" + new PlayerCampaignProgress { game = era, nextUndefeatedLevel = 3 }.SummaryText
+            label.text = MenuWidgets.Text(UIMainMenuProper.OverwriteKey) + "\n\n" + UIMainMenuProper.LocalizedSummary(new PlayerCampaignProgress { game = era, nextUndefeatedLevel = 3 })
                 + "\n\n" + MenuWidgets.Text(UIMainMenuProper.QuestionKey);
         if (panel == menu.panelTutorialConfirmation && menu.textTutorialExplanation is { } first)
             first.text = MenuWidgets.Text(UIMainMenuProper.FirstTimeKey);

@@ -9,6 +9,7 @@ public class UIMainMenuProper : UIPanel, ITutorialCompletedHandler
 {
     public const string BriefingScene1917 = "Briefing-1917", BriefingScene1944 = "Briefing-1944";
     public const string OverwriteKey = "新战役覆盖说明本地", QuestionKey = "你确定吗？", QuestionTable = "本地";
+    public const string SummaryKey = "Campaign Summary";
     public const string FirstTimeKey = "FirstTimePlayingMessage", FirstTimeTable = "Localized Strings";
 
     public Button? buttonContinueCampaign, buttonNewCampaign;
@@ -56,8 +57,16 @@ public class UIMainMenuProper : UIPanel, ITutorialCompletedHandler
             return;
         }
         if (panelNewCampaignConfirmationExplanation is not null)
-            panelNewCampaignConfirmationExplanation.text = Text(OverwriteKey) + "\n\n" + saved.SummaryText + "\n\n" + Text(QuestionKey);
+            panelNewCampaignConfirmationExplanation.text = Text(OverwriteKey) + "\n\n" + LocalizedSummary(saved) + "\n\n" + Text(QuestionKey);
         panelNewCampaignConfirmation?.Show(true);
+    }
+
+    /// <summary>The saved campaign in the player's language: campaign, mission and difficulty.</summary>
+    public static string LocalizedSummary(PlayerCampaignProgress saved)
+    {
+        string title = Text($"Campaign Title {Tarnhold.GetGameYearString(saved.game)} {saved.army}");
+        string difficulty = Text(saved.difficulty == BattleController.Difficulty.Medium ? "Normal" : saved.difficulty.ToString());
+        return string.Format(Text(SummaryKey), title, saved.nextUndefeatedLevel + 1, difficulty);
     }
 
     public void OnNewCampaignConfirmed()

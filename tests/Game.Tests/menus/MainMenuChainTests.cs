@@ -47,7 +47,9 @@ public class MainMenuChainTests
 
         s.Press("New Campaign");
         Assert.True(menu.panelNewCampaignConfirmation!.IsShown);
-        Assert.Contains("1944 Axis Campaign - Mission 3 on Hard", menu.panelNewCampaignConfirmationExplanation!.text);
+        var text = LocalizationManager.GetInstance.GetValue;
+        Assert.Contains(text("Campaign Title 1944 Axis"), menu.panelNewCampaignConfirmationExplanation!.text);
+        Assert.Contains(string.Format(text("Campaign Summary"), text("Campaign Title 1944 Axis"), 3, text("Hard")), menu.panelNewCampaignConfirmationExplanation.text);
         Assert.Equal("No", s.Selected?.name); // Enter alone never throws the saved campaign away
         s.Press("Yes");
         Assert.False(menu.panelNewCampaignConfirmation.IsShown);
