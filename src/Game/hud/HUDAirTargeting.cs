@@ -15,6 +15,8 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
     /// <summary>The marker stays this far inside the frame's top and bottom.</summary>
     public const float VerticalInset = 0.05f;
     public const string ElevatedChildName = "Elevated";
+    /// <summary>The text-table key of the line that tells the player how to aim and how to give up.</summary>
+    public const string AimHintKey = "Aim Hint";
 
     public GameObject? targetingFrameRectangular;
     public SpriteRenderer? rectangularFrameSpriteRenderer;
@@ -80,6 +82,7 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
         Debug.Log(string.Format("HUDAirTargeting: {0} aims {1}{2}.", army, circular ? "a throw" : "a strike",
             squad is null ? " anywhere on the field" : " for " + squad.name));
         bc?.EnableSoldierPointerClicks(false);
+        if (bc is not null && army == bc.Army) bc.ShowQuickMessage(AimHintKey, minor: true);
         listeningTo = bc?.mousePositionDetector;
         listeningTo?.AddListener(this);
         Track();

@@ -84,4 +84,18 @@ public class SupportSceneTests
         tip.OnPointerExit(new PointerEventData());
         Assert.Equal("", tip.line.text);
     }
+
+    [Fact]
+    public void The_players_aim_tells_him_how_to_aim_and_how_to_give_up()
+    {
+        var (world, runner, log) = Load("Battle_Skirmish_Medium");
+        using var _w = world;
+        var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
+        bc.hudAirTargeting!.BeginTargeting(bc.Army, (_, _) => { });
+        runner.Frames(1);
+        var label = bc.quickMessageHostSmall!.transform.Find("Text")!.gameObject.GetComponent<ITextLabel>()!;
+        Assert.Equal(LocalizationManager.GetInstance.GetValue(HUDAirTargeting.AimHintKey), label.text);
+        Assert.NotEqual(HUDAirTargeting.AimHintKey, label.text);
+        Assert.Empty(log.Errors);
+    }
 }
