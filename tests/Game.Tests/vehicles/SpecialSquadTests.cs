@@ -105,4 +105,19 @@ public class SpecialSquadTests
         b.Seconds(0.2f);
         Assert.False(leader.IsFiringLocked);
     }
+
+    [Fact]
+    public void A_smoke_round_fired_from_the_kneeling_leader_leaves_a_smoke_screen_where_it_was_aimed()
+    {
+        using var b = new VehicleBattle();
+        var mortar = b.Spawn<SquadMortar>(Tarnhold.Army.Ally, Tarnhold.SquadType.Mortar, 1, -20f);
+        mortar.Halt();
+        var target = new Vector2(-12f, b.bc.LaneMiddle(1));
+        mortar.SpecialAttackSmokeMortar(Tarnhold.CommandType.SmokeMortar, target);
+        Assert.Equal("crouch_fire_mortar", mortar.leader!.skeletonAnimation!.AnimationState!.GetCurrent(Soldier.BodyTrack)!.Animation.Name);
+
+        Assert.True(b.runner.Until(() => b.bc.AllSmoke.Any(), 10f), "no smoke screen came down");
+        var smoke = b.bc.AllSmoke.First();
+        Assert.True(Vector2.Distance(target, smoke.transform.position) < 1.5f, $"smoke at {smoke.transform.position}, aimed at {target}");
+    }
 }
