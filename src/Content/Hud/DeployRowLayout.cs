@@ -26,7 +26,16 @@ public sealed class DeployRowLayout : Behaviour
             x += step;
             if (child.gameObject.GetComponent<HUDDeployControl>() is { } control) NumberKey(control, buttons++);
         }
+        if (buttons != ShownButtons) ReportOffered();
         ShownButtons = buttons;
+    }
+
+    // Said once per change, so the log tells which squads the player is offered.
+    private void ReportOffered()
+    {
+        var offered = transform.Children.Where(c => c.gameObject.activeSelf)
+            .Select(c => c.gameObject.GetComponent<HUDDeployControl>()).OfType<HUDDeployControl>().Select(c => c.squadType.ToString());
+        Debug.Log("DeployRowLayout: the row offers " + string.Join(", ", offered));
     }
 
     private static void NumberKey(HUDDeployControl control, int index)

@@ -16,6 +16,7 @@ public static class LanguageSwitch
         if (texts.language == code)
         {
             texts.SetLang(code); // still remembered, so the choice sticks even when it was only this run's
+            PlayerPrefs.Save();
             return;
         }
         var oldTable = texts.language == LocalizationManager.CHINESE ? texts.zhTable : texts.enTable;
@@ -25,6 +26,7 @@ public static class LanguageSwitch
             if (text.Length > 0) keysByText.TryAdd(text, key);
 
         texts.SetLang(code);
+        PlayerPrefs.Save();
         foreach (var label in AllLabels())
             if (label.text is { Length: > 0 } shown && keysByText.TryGetValue(shown, out var key) && newTable.TryGetValue(key, out var replacement))
                 label.text = replacement;

@@ -49,6 +49,9 @@ public class PlayerOptionsController : Behaviour
         instance = new WeakReference<PlayerOptionsController>(this);
         ReloadResolutions();
         ApplyStoredSettings();
+        Debug.Log($"PlayerOptionsController: full screen {(PlayerPrefs.GetInt(KeyFullscreen, 0) != 0 ? "on" : "off")}, " +
+            $"sfx {(IsSFXAudible() ? "on" : "off")}, music {(IsMusicAudible() ? "on" : "off")}, " +
+            $"resolution '{PlayerPrefs.GetString(KeyResolution, "")}', language {LocalizationManager.GetInstance.language}, assist {(AssistMode.IsOn ? "on" : "off")}");
     }
 
     private void ReloadResolutions()

@@ -106,8 +106,8 @@ public class UIOptionsPanel : UIPanel
         if (textBuildInfo is not null) Application.clipboard = BuildInfoLine;
     }
 
-    /// <summary>The build line shown on the screen.</summary>
-    protected virtual string BuildInfoLine => GameInfo.Title + " " + (typeof(UIOptionsPanel).Assembly.GetName().Version?.ToString(3) ?? "");
+    /// <summary>The build line shown on the screen: product, build date and source revision.</summary>
+    protected virtual string BuildInfoLine => BuildInfoProvider.GetBuildInfoString();
 
     // Every switch says plainly whether it is on, in the player's language.
     private static void ShowToggleState(Toggle toggle)
