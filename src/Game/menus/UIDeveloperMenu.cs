@@ -52,6 +52,7 @@ public class UIDeveloperMenu : Behaviour
         if (CampaignController.For(this) is not { } campaign) { Log("No campaign to add points to."); return; }
         campaign.UpgradePointsAvailable += count;
         Log($"Upgrade points: {campaign.UpgradePointsAvailable}");
+        ShowCampaignChange();
     }
 
     public void AddXP(int count)
@@ -60,7 +61,11 @@ public class UIDeveloperMenu : Behaviour
         if (CampaignController.For(this) is not { } campaign) { Log("No campaign to add experience to."); return; }
         campaign.AddXP(count);
         Log($"XP: {campaign.PlayerXP} / {campaign.NextUpgradePointXPTarget}, upgrade points: {campaign.UpgradePointsAvailable}");
+        ShowCampaignChange();
     }
+
+    // A campaign screen behind the panel shows the new points and experience at once.
+    private static void ShowCampaignChange() => GameObject.FindObjectOfType<UICampaign>()?.OnBattleUpgradeDone();
 
     public void SteamAddCountFireSupport(int count) => AddStat("FIRE_SUPPORT", count);
     public void SteamAddCountUpgrade(int count) => AddStat("UPGRADES", count);

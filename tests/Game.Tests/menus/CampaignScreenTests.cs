@@ -72,6 +72,20 @@ public class CampaignScreenTests
         Assert.Single(saved.activatedAbilities);
     }
 
+    [Fact]
+    public void The_developer_panel_adds_points_and_experience_that_the_screen_shows_at_once()
+    {
+        using var s = new MenuScene("MainMenu");
+        var c = Campaign(Tarnhold.Game.One, Tarnhold.Army.Ally, 0);
+        s.Load("Campaign1917Ally");
+        var screen = s.Find<UICampaign>();
+        var dev = s.Find<UIDeveloperMenu>();
+        dev.AddXP(20); // 15 for the first point, 5 towards the next (45)
+        dev.AddUpgradePoints(2);
+        Assert.Equal(("3", "5 / 45 XP"), (screen.textUpgradePoints!.text, screen.textExperiencePoints!.text));
+        Assert.Equal(3, c.UpgradePointsAvailable);
+    }
+
     private static void CloseAnnouncements(MenuScene s, UICampaign screen)
     {
         for (int i = 0; i < 10; i++)
