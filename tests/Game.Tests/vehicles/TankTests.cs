@@ -58,6 +58,28 @@ public class TankTests
     }
 
     [Fact]
+    public void Heavy_artillery_hits_armour_harder_with_anti_tank_and_artillery_shells_only()
+    {
+        using var b = new VehicleBattle();
+        var tank = b.Tank(Tarnhold.Army.Axis, 0, 0f);
+        float Adjusted(Damage.Type type, string? tag)
+        {
+            var d = new Damage(Tarnhold.Army.Ally, type, 100f);
+            if (tag is not null) d.AddTag(tag);
+            return tank.GetAdjustedIncomingDamage(d).amount;
+        }
+        var plainShell = Adjusted(Damage.Type.Explosion, null);
+        Assert.Equal(plainShell, Adjusted(Damage.Type.Explosion, "AntiTank"), 3);
+
+        b.bc.abilities!.ActivateAbility(PlayerAbilities.AllyAbility.HeavyArtillery);
+        var bonus = PlayerAbilities.allyAbilities[PlayerAbilities.AllyAbility.HeavyArtillery].Bonus;
+        Assert.Equal(plainShell * bonus, Adjusted(Damage.Type.Explosion, "AntiTank"), 3);
+        Assert.Equal(plainShell * bonus, Adjusted(Damage.Type.Explosion, "Artillery"), 3);
+        Assert.Equal(plainShell, Adjusted(Damage.Type.Explosion, null), 3);
+        Assert.Equal(100f / 16f, Adjusted(Damage.Type.Normal, "Artillery"), 3);
+    }
+
+    [Fact]
     public void A_tank_loses_no_crew_until_its_health_is_gone_and_then_stays_as_a_wreck()
     {
         using var b = new VehicleBattle();
