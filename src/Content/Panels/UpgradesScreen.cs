@@ -108,13 +108,13 @@ public static class UpgradesScreen
     private static void Tooltip(UIUpgrades panel, Transform box)
     {
         var host = BattleHudCanvas.Rect("TooltipHost", box, centre, Vector2.Zero, BoxSize - new Vector2(24, 24), centre);
-        var tip = ScreenWidgets.Box("Tooltip", host.transform, Vector2.Zero, new Vector2(480, 250), Color.white);
+        var tip = ScreenWidgets.Box("Tooltip", host.transform, Vector2.Zero, new Vector2(480, 200), Color.white);
         tip.raycastTarget = false;
         var t = tip.transform;
         var top = new Vector2(0.5f, 1f);
         panel.textTooltipTitle = TipLabel("Title", t, top, new Vector2(-55, -34), new Vector2(330, 44), 30, TextAlignment.MiddleLeft, ScreenWidgets.Ink);
         panel.textTooltipCost = TipLabel("Cost", t, top, new Vector2(165, -34), new Vector2(110, 44), 24, TextAlignment.MiddleRight, Color.Hex("#ffd86a"));
-        panel.textTooltipDescription = TipLabel("Description", t, top, new Vector2(0, -120), new Vector2(440, 120), 23, TextAlignment.UpperLeft, ScreenWidgets.Ink);
+        panel.textTooltipDescription = TipLabel("Description", t, top, new Vector2(0, -106), new Vector2(440, 92), 23, TextAlignment.UpperLeft, ScreenWidgets.Ink);
         ((Label)panel.textTooltipDescription).wrap = true;
         panel.textTooltipEffects = TipLabel("Effects", t, new Vector2(0.5f, 0f), new Vector2(0, 28), new Vector2(440, 36), 22, TextAlignment.MiddleLeft, PanelWidgets.Faint);
         panel.tooltipObject = tip.gameObject;

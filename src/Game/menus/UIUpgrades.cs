@@ -22,11 +22,13 @@ public class UIUpgrades : UIPanel
     public override void Show(bool show)
     {
         Debug.Log($"UIUpgrades.show({show})");
+        // Hidden first: showing selects the first slot, whose tooltip then stands for the keyboard's focus.
+        HideToolTip();
         base.Show(show);
         foreach (var source in new[] { audioUpgradeButtonRollover, audioUpgradeButtonChosen, audioUpgradeButtonFailed })
             if (source is not null) source.ignoreListenerPause = true;
         if (show || hideable) gameObject.SetActive(show);
-        HideToolTip();
+        if (!show) HideToolTip();
         if (BattleController.For(this) is { } bc && (show || hideable)) bc.IsBattlePaused = show;
         if (show) Refresh();
         Debug.Log($"Active: {gameObject.activeInHierarchy}");
