@@ -39,11 +39,11 @@ public class TextCoverageTests
             BattleController.SkirmishSettings.Clear();
             GameContent.Install(world);
             LocalizationManager.GetInstance.language = language;
-            var runner = new HeadlessRunner(world, 1 / 10f);
+            var runner = new HeadlessRunner(world, 1 / 4f);
             world.Scenes.LoadScene(scene);
             runner.Frames(3);
             // Long enough for a briefing to reach its end and a battle's first messages to appear.
-            for (int i = 0; i < 65; i++)
+            for (int i = 0; i < 26; i++)
             {
                 runner.Frames(10);
                 if (language == LocalizationManager.ENGLISH) ShownChinese(problems);
