@@ -67,6 +67,8 @@ public sealed class BattleSceneAssembly
         bc.maxResourcePointsEnemy = c.maxResourcePointsEnemy;
         bc.initialFriendlyMorale = c.initialFriendlyMorale;
         bc.initialEnemyMorale = c.initialEnemyMorale;
+        bc.allyMoraleFactor = c.allyMoraleFactor;
+        bc.axisMoraleFactor = c.axisMoraleFactor;
         bc.tuningDamageScale = c.tuningDamageScale;
         bc.tuningMoraleEffectsScale = c.tuningMoraleEffectsScale;
         bc.MinesPerArmy = c.minesPerArmy;

@@ -21,8 +21,8 @@ public partial class BattleController
     protected void SetupMorale()
     {
         var enemy = EnemyArmy;
-        var friendly = initialFriendlyMorale * GetAbilityBonus(army, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
-        var enemyMorale = initialEnemyMorale * GetAbilityBonus(enemy, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
+        var friendly = initialFriendlyMorale * ArmyMoraleFactor(army) * GetAbilityBonus(army, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
+        var enemyMorale = initialEnemyMorale * ArmyMoraleFactor(enemy) * GetAbilityBonus(enemy, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
 
         var allyFactor = GetAbilityBonus(PlayerAbilities.AllyAbility.MoraleBoost, 1f);
         var axisFactor = GetAbilityBonus(PlayerAbilities.AxisAbility.ForTheFatherland, 1f)
@@ -47,6 +47,8 @@ public partial class BattleController
         armySpeechCoordinators[army] = new ArmySpeechCoordinator();
         armySpeechCoordinators[enemy] = new ArmySpeechCoordinator();
     }
+
+    private float ArmyMoraleFactor(Tarnhold.Army of) => of == Tarnhold.Army.Ally ? allyMoraleFactor : axisMoraleFactor;
 
     /// <summary>
     /// Warns the player when either side's morale is low or near breaking. A warning repeats on every

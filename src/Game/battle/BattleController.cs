@@ -22,6 +22,12 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     public int maxResourcePointsEnemy = 800;
     public float initialFriendlyMorale = 100f;
     public float initialEnemyMorale = 100f;
+    /// <summary>
+    /// A map's own lean, by army rather than by who plays it: a skirmish map that favours one side gives
+    /// the other a little more starting morale, whichever side the player takes.
+    /// </summary>
+    public float allyMoraleFactor = 1f;
+    public float axisMoraleFactor = 1f;
     public float tuningDamageScale = 1f;
     public float tuningMoraleEffectsScale = 1f;
     public bool godMode;

@@ -12,7 +12,7 @@ public class BattleSceneLevelTests
           "era": "1944",
           "lanes": { "y": [1.0, -0.32, -1.64], "height": 1.3 },
           "markers": { "spawn": [-18.5, 18.5], "victory": [-19.5, 19.5], "bounds": [-19, 19], "camera": [-20.5, 20.5] },
-          "controller": { "difficulty": "Hard", "maxResourcePointsEnemy": 1200 },
+          "controller": { "difficulty": "Hard", "maxResourcePointsEnemy": 1200, "allyMoraleFactor": 1.05 },
           "ai": { "enemy": { "spawnDelay": 8, "mood": "Defensive", "squads": ["Riflemen", "Tank"], "supports": ["AirSupport"] } },
           "covers": [ { "kind": "Hedge", "lane": 2, "x": -4 } ]
         }
@@ -30,6 +30,8 @@ public class BattleSceneLevelTests
         Assert.Equal(BattleController.Difficulty.Hard, level.controller.difficulty);
         Assert.Equal(1200, level.controller.maxResourcePointsEnemy);
         Assert.Equal(800, level.controller.maxResourcePointsPlayer);
+        Assert.Equal(1.05f, level.controller.allyMoraleFactor);
+        Assert.Equal(1f, level.controller.axisMoraleFactor);
         Assert.Equal(ArmyAIController.Mood.Defensive, level.enemyArmy.mood);
         Assert.Equal(new[] { Tarnhold.SquadType.Riflemen, Tarnhold.SquadType.Tank }, level.enemyArmy.squads);
         Assert.True(level.enemyArmy.aiActive);
@@ -71,6 +73,7 @@ public class BattleSceneLevelTests
         { "skirmish points that overflow", j => j["skirmish"] = new JsonObject { ["maxResourcePoints"] = int.MaxValue }, "skirmish.maxResourcePoints", "from 0 to 100000" },
         { "endless defence", j => j["controller"]!["timedDefenseMinutes"] = 100_000, "controller.timedDefenseMinutes", "from 0 to 120" },
         { "zero morale", j => j["controller"]!["initialEnemyMorale"] = 0, "controller.initialEnemyMorale", "from 1 to 1000" },
+        { "one army's morale halved and more", j => j["controller"]!["axisMoraleFactor"] = 0.2, "controller.axisMoraleFactor", "from 0.5 to 2" },
         { "huge damage scale", j => j["controller"]!["tuningDamageScale"] = 1e20, "controller.tuningDamageScale", "from 0 to 10" },
         { "spawn delay of days", j => j["ai"]!["enemy"]!["spawnDelay"] = 1e9, "ai.enemy.spawnDelay", "from 0 to 3600" },
         { "squad limit below -1", j => j["ai"]!["enemy"]!["maxSquadsToSpawn"] = -5, "ai.enemy.maxSquadsToSpawn", "from -1 to 10000" },

@@ -120,6 +120,19 @@ public class MoraleTests
         Assert.Equal(100f, f.Morale(Axis).MaxMorale);
     }
 
+    // A map's lean belongs to an army, not to whoever plays it: the Ally's extra morale holds on either side.
+    [Theory]
+    [InlineData(Tarnhold.Army.Ally)]
+    [InlineData(Tarnhold.Army.Axis)]
+    public void A_maps_morale_factor_goes_with_its_army_whichever_side_the_player_takes(Tarnhold.Army player)
+    {
+        using var f = new OutcomeFixture(player: player, configure: bc => bc.allyMoraleFactor = 1.1f);
+
+        Assert.Equal(110f, f.Morale(Ally).MaxMorale, 4);
+        Assert.Equal(110f, f.Morale(Ally).Amount, 4);
+        Assert.Equal(100f, f.Morale(Axis).MaxMorale, 4);
+    }
+
     // Ally morale starts at 50 so a gain is visible below the ceiling; Axis starts full.
     [Theory]
     [InlineData(7, 3, 50.5f, 99f)]

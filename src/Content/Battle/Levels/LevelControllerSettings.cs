@@ -8,6 +8,8 @@ public sealed record LevelControllerSettings(
     int maxResourcePointsEnemy = 800,
     float initialFriendlyMorale = 100f,
     float initialEnemyMorale = 100f,
+    float allyMoraleFactor = 1f,
+    float axisMoraleFactor = 1f,
     float tuningDamageScale = 1f,
     float tuningMoraleEffectsScale = 1f,
     int minesPerArmy = 0,

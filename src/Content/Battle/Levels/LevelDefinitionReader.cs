@@ -157,6 +157,8 @@ public static class LevelDefinitionReader
             maxResourcePointsEnemy: node.Int("maxResourcePointsEnemy", d.maxResourcePointsEnemy, LevelRanges.ResourcePoints),
             initialFriendlyMorale: node.Float("initialFriendlyMorale", d.initialFriendlyMorale, LevelRanges.InitialMorale),
             initialEnemyMorale: node.Float("initialEnemyMorale", d.initialEnemyMorale, LevelRanges.InitialMorale),
+            allyMoraleFactor: node.Float("allyMoraleFactor", d.allyMoraleFactor, LevelRanges.MoraleFactor),
+            axisMoraleFactor: node.Float("axisMoraleFactor", d.axisMoraleFactor, LevelRanges.MoraleFactor),
             tuningDamageScale: node.Float("tuningDamageScale", d.tuningDamageScale, LevelRanges.TuningScale),
             tuningMoraleEffectsScale: node.Float("tuningMoraleEffectsScale", d.tuningMoraleEffectsScale, LevelRanges.TuningScale),
             minesPerArmy: node.Int("minesPerArmy", d.minesPerArmy, LevelRanges.MinesPerArmy),

@@ -25,6 +25,8 @@ public static class LevelRanges
     public static readonly LevelRange ResourcePoints = new(0, 100_000);
     /// <summary>"controller.initialFriendlyMorale"/"initialEnemyMorale".</summary>
     public static readonly LevelRange InitialMorale = new(1, 1000);
+    /// <summary>"controller.allyMoraleFactor"/"axisMoraleFactor": one army's starting morale against the usual.</summary>
+    public static readonly LevelRange MoraleFactor = new(0.5, 2);
     /// <summary>"controller.tuningDamageScale" and "controller.tuningMoraleEffectsScale".</summary>
     public static readonly LevelRange TuningScale = new(0, 10);
     /// <summary>"controller.minesPerArmy": mines in each of an army's fields.</summary>
