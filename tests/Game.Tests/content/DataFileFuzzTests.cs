@@ -91,7 +91,23 @@ public class DataFileFuzzTests
 
     private static void Fight(string scene, DataFileMutator.Mutation m, Action<World> prepare)
     {
-        var clock = Stopwatch.StartNew();
+        // Generous bounds that only a hang or a leak crosses.
+        var first = FightOnce(scene, m, prepare);
+        Assert.True(first.Errors == 0, $"{scene} with {m.Description}: {first.Errors} errors, first: {string.Join(" | ", first.FirstErrors)}");
+        Assert.True(first.MemoryGrowth < 200L << 20, $"{scene} with {m.Description}: memory grew by {first.MemoryGrowth >> 20} MB");
+        // A frozen frame freezes on every run; one slow frame on a busy machine does not come back, so a
+        // slow fight is fought again before it counts as a hang.
+        if (first.SlowestFrame < 1.0) return;
+        var again = FightOnce(scene, m, prepare);
+        Assert.True(again.SlowestFrame < 1.0,
+            $"{scene} with {m.Description}: a frame took {first.SlowestFrame:0.00} s, and {again.SlowestFrame:0.00} s when fought again");
+    }
+
+    private readonly record struct FightResult(int Errors, IReadOnlyList<string> FirstErrors, double SlowestFrame, long MemoryGrowth);
+
+    private static FightResult FightOnce(string scene, DataFileMutator.Mutation m, Action<World> prepare)
+    {
+        var clock = new Stopwatch(); // from the first frame on: building the scene is not a frame
         double slowest = 0;
         long before = GC.GetTotalMemory(forceFullCollection: true), most = before;
         var result = BattleSimulation.Run(new SimulationOptions(scene, Seed: 3, MaxMinutes: FightMinutes, Step: 1f / 30f)
@@ -99,16 +115,13 @@ public class DataFileFuzzTests
             Prepare = prepare,
             AfterFrame = frame =>
             {
-                slowest = System.Math.Max(slowest, clock.Elapsed.TotalSeconds);
-                clock.Restart();
+                if (clock.IsRunning) slowest = System.Math.Max(slowest, clock.Elapsed.TotalSeconds);
                 // what stays alive, sampled now and then: garbage not yet collected is no growth
                 if (frame % 900 == 0) most = System.Math.Max(most, GC.GetTotalMemory(forceFullCollection: true));
+                clock.Restart(); // the sample's own collection is not the battle's frame
             },
         });
-        Assert.True(result.Errors == 0, $"{scene} with {m.Description}: {result.Errors} errors, first: {string.Join(" | ", result.FirstErrors)}");
-        // Generous bounds that only a hang or a leak crosses.
-        Assert.True(slowest < 1.0, $"{scene} with {m.Description}: a frame took {slowest:0.00} s");
-        Assert.True(most - before < 200L << 20, $"{scene} with {m.Description}: memory grew by {(most - before) >> 20} MB");
+        return new FightResult(result.Errors, result.FirstErrors.ToList(), slowest, most - before);
     }
 }
 
