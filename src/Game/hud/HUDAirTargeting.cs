@@ -35,6 +35,11 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
     public Squad? targetHostingSquad;
     public GameObject? targetingCenterHost;
     public Action<bool, Vector2>? onDoneTargeting;
+    /// <summary>
+    /// Told when the aim ends without a pick (Escape, the right button, another command, deselection, the
+    /// battle's end), for a caller that holds something back while the player aims. Set after beginning.
+    /// </summary>
+    public Action? onAbandoned;
     public bool? wasInBounds;
     public bool isDragging;
 
@@ -92,6 +97,8 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
     public void FinishTargeting(Squad? shouldBeSameSquad)
     {
         bool wasTargeting = IsTargeting;
+        var abandoned = onAbandoned;
+        onAbandoned = null;
         targetHostingArmy = null;
         targetHostingSquad = null;
         targetingCenterHost = null;
@@ -104,7 +111,9 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
         targetingFrameRectangular?.SetActive(false);
         targetingFrameCircular?.SetActive(false);
         targetIndicator?.SetActive(false);
-        if (wasTargeting) BattleController.For(this)?.EnableSoldierPointerClicks(true);
+        if (!wasTargeting) return;
+        BattleController.For(this)?.EnableSoldierPointerClicks(true);
+        abandoned?.Invoke();
     }
 
     public void AbortTargeting() => FinishTargeting(null);
@@ -252,6 +261,7 @@ public class HUDAirTargeting : Behaviour, IWorldMouseListener
         FollowCenterHost();
         bool inBounds = IsInBounds(point);
         var callback = onDoneTargeting;
+        onAbandoned = null; // picked, not abandoned
         Debug.Log(string.Format("HUDAirTargeting: {0} picked {1} ({2}).", targetHostingArmy, point, inBounds ? "in bounds" : "out of bounds"));
         FinishTargeting(null);
         callback?.Invoke(inBounds, point);

@@ -56,6 +56,7 @@ public class SquadMortar : Squad
             AddFireSupportUsageCount();
             SpecialAttackSmokeMortar(type, position);
         });
+        targeting.onAbandoned = () => leader?.UnlockFiring(CancelledUnlockDelay);
     }
 
     /// <summary>One smoke round at the point: the leader fires it from the tube, which stays silent a while after.</summary>

@@ -98,4 +98,45 @@ public class SupportSceneTests
         Assert.NotEqual(HUDAirTargeting.AimHintKey, label.text);
         Assert.Empty(log.Errors);
     }
+
+    [Fact]
+    public void A_mortar_squads_smoke_round_is_aimed_with_a_click_and_paid_for_and_a_given_up_aim_frees_the_tube()
+    {
+        var (world, runner, log) = Load("Battle_Skirmish_2");
+        using var _w = world;
+        var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
+        var mortar = bc.SpawnSquad(bc.Army, Tarnhold.SquadType.Mortar, 1, bc.mapLeft + 3f)!;
+        bc.SpawnSquad(bc.EnemyArmy, Tarnhold.SquadType.Riflemen, 1, bc.mapLeft + 14f); // something to set the tube up against
+        Assert.True(runner.Until(() => mortar.MaySmokeMortar(), 30f), "the mortar never set up");
+        int points = bc.ResourcePointsForArmy(bc.Army);
+
+        // Given up with Escape, the aim costs nothing and the tube is soon free to fire again.
+        mortar.CommandSmokeMortar(Tarnhold.CommandType.SmokeMortar);
+        Assert.True(mortar.leader!.IsFiringLocked);
+        world.Input.SetKey(KeyCode.Escape, true);
+        runner.Frames(1);
+        world.Input.SetKey(KeyCode.Escape, false);
+        Assert.False(bc.hudAirTargeting!.IsTargeting);
+        Assert.True(runner.Until(() => !mortar.leader!.IsFiringLocked && mortar.MaySmokeMortar(), 10f), "the tube stayed silent after the aim was given up");
+        Assert.Equal(points, bc.ResourcePointsForArmy(bc.Army));
+
+        mortar.CommandSmokeMortar(Tarnhold.CommandType.SmokeMortar);
+        Assert.True(bc.hudAirTargeting.IsTargeting);
+        var aim = new Vector2(mortar.leader!.transform.position.X + 4f, bc.LaneMiddle(1));
+        var screen = Camera.main!.WorldToScreenPoint(aim);
+        foreach (var down in new[] { false, true, false })
+        {
+            world.Input.mousePresent = true;
+            world.Input.mousePosition = screen;
+            world.Input.SetMouseButton(0, down);
+            runner.Frames(1);
+        }
+
+        Assert.False(bc.hudAirTargeting.IsTargeting);
+        Assert.Equal(points - 100, bc.ResourcePointsForArmy(bc.Army));
+        // The smoke round is fired at the clicked point (the tube's high-explosive rounds go at the enemy).
+        var aimed = new System.Text.RegularExpressions.Regex(@"fires 1 rounds at <(-?[\d.]+), (-?[\d.]+)>");
+        Assert.Contains(log.Entries, e => aimed.Match(e.Message) is { Success: true } m
+            && MathF.Abs(float.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) - aim.X) < 0.05f);
+    }
 }
