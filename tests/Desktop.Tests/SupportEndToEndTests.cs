@@ -84,7 +84,10 @@ public class SupportEndToEndTests
         var window = SyntheticInput.WaitForWindow(game.Id, TimeSpan.FromSeconds(60));
         WindowedGame.WaitForLog(log, "BattleController", TimeSpan.FromSeconds(60));
         Thread.Sleep(1500);
-        return SyntheticInput.Geometry(window);
+        var geometry = SyntheticInput.Geometry(window);
+        // A click on the empty field gives the window the keyboard, which the keys below need.
+        SyntheticInput.Click(geometry.x + geometry.width / 2, geometry.y + geometry.height / 2);
+        return geometry;
     }
 
     // Three shells after the pick, each inside the barrage's ellipse around the clicked point.
