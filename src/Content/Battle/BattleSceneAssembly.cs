@@ -75,6 +75,9 @@ public sealed class BattleSceneAssembly
         bc.MineFieldCount = c.mineFieldCount;
         bc.showSquadHealthForBothArmies = c.showSquadHealthForBothArmies;
         bc.forceShowTutorialText = c.forceShowTutorialText;
+        bc.trenches = c.trenches;
+        bc.wire = c.wire;
+        bc.mines = c.mines;
         // A shell's burst should be felt: a field gun's round jolts the view by a few pixels.
         bc.maxExplosionShake = 0.15f;
     }
@@ -95,6 +98,9 @@ public sealed class BattleSceneAssembly
             ai.laneSelectionMode = settings.laneSelection;
             ai.availableSquads = settings.squads.ToList();
             ai.supportAttacks = settings.supports.ToList();
+            ai.tankMoratoriumDuration = settings.tankMoratorium;
+            ai.fireSupportMoratoriumDuration = settings.supportMoratorium;
+            ai.ignoreResupplyTimeouts = settings.ignoreResupplyTimeouts;
         }
     }
 

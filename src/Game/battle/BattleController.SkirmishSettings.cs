@@ -71,5 +71,10 @@ public partial class BattleController
             ai.mood = mood;
     }
 
-    protected internal void ConfigureFromCampaign(CampaignController controller) => army = controller.progress.army;
+    // A campaign is fought at the difficulty the player chose when starting it.
+    protected internal void ConfigureFromCampaign(CampaignController controller)
+    {
+        army = controller.progress.army;
+        if (!controller.isSkirmishCampaign) difficulty = controller.progress.difficulty;
+    }
 }

@@ -35,6 +35,10 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     public bool showSquadHealthForBothArmies;
     public int MinesPerArmy;
     public int MineFieldCount;
+    /// <summary>A first-era level's own trench lines, wire and mines; a skirmish's configuration replaces them.</summary>
+    public int trenches;
+    public int wire;
+    public MinesAmount mines = MinesAmount.None;
 
     // ---- References set on the scene, by role ----
     public BattleWeaponParameters? battleWeaponParameters;
@@ -184,6 +188,8 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
         }
 
         LoadSkirmishSettings();
+        if (!isSkirmish && Is1917 && (trenches > 0 || wire > 0 || mines != MinesAmount.None))
+            SetupMap1917(trenches, wire, mines);
 
         if (mineTemplate is not null && MinesPerArmy > 0 && MineFieldCount > 0)
             CreateMineFields(MinesPerArmy, MineFieldCount);

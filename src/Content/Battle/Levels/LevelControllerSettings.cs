@@ -15,4 +15,7 @@ public sealed record LevelControllerSettings(
     int minesPerArmy = 0,
     int mineFieldCount = 0,
     bool showSquadHealthForBothArmies = false,
-    bool forceShowTutorialText = false);
+    bool forceShowTutorialText = false,
+    int trenches = 0,
+    int wire = 0,
+    BattleController.MinesAmount mines = BattleController.MinesAmount.None);

@@ -67,7 +67,7 @@ public static class LevelDefinitionReader
         var army = root.Enum("army", Tarnhold.Army.Ally);
         var lanes = ReadLanes(root.Required("lanes"), era);
         var markers = ReadMarkers(root.Required("markers"));
-        var controller = root.Optional("controller") is { } c ? ReadController(c) : new LevelControllerSettings();
+        var controller = root.Optional("controller") is { } c ? ReadController(c, era) : new LevelControllerSettings();
         LevelArmySettings player = DefaultArmy(era, aiActive: false), enemy = DefaultArmy(era, aiActive: true);
         if (root.Optional("ai") is { } ai)
         {
@@ -147,7 +147,7 @@ public static class LevelDefinitionReader
         return new LevelMarkers(spawn.left, spawn.right, victory.left, victory.right, bounds.left, bounds.right, camera.left, camera.right);
     }
 
-    private static LevelControllerSettings ReadController(LevelJsonNode node)
+    private static LevelControllerSettings ReadController(LevelJsonNode node, Tarnhold.Game era)
     {
         var d = new LevelControllerSettings();
         var result = new LevelControllerSettings(
@@ -164,7 +164,12 @@ public static class LevelDefinitionReader
             minesPerArmy: node.Int("minesPerArmy", d.minesPerArmy, LevelRanges.MinesPerArmy),
             mineFieldCount: node.Int("mineFieldCount", d.mineFieldCount, LevelRanges.MineFieldCount),
             showSquadHealthForBothArmies: node.Bool("showSquadHealthForBothArmies", d.showSquadHealthForBothArmies),
-            forceShowTutorialText: node.Bool("forceShowTutorialText", d.forceShowTutorialText));
+            forceShowTutorialText: node.Bool("forceShowTutorialText", d.forceShowTutorialText),
+            trenches: node.Int("trenches", d.trenches, LevelRanges.Trenches),
+            wire: node.Int("wire", d.wire, LevelRanges.Wire),
+            mines: node.Enum("mines", d.mines));
+        if (era == Tarnhold.Game.Two && (result.trenches > 0 || result.wire > 0 || result.mines != BattleController.MinesAmount.None))
+            throw node.Error("trenches, wire and mines are laid only on 1917 maps");
         node.RejectUnknownFields();
         return result;
     }
@@ -185,7 +190,10 @@ public static class LevelDefinitionReader
             mood: node.Enum("mood", d.mood),
             laneSelection: node.Enum("laneSelection", d.laneSelection),
             squads: node.Optional("squads") is { } s ? ReadSquadTypes(s, era) : d.squads,
-            supports: node.Optional("supports") is { } f ? ReadSupports(f, era) : d.supports);
+            supports: node.Optional("supports") is { } f ? ReadSupports(f, era) : d.supports,
+            tankMoratorium: node.Float("tankMoratorium", d.tankMoratorium, LevelRanges.AIDelay),
+            supportMoratorium: node.Float("supportMoratorium", d.supportMoratorium, LevelRanges.AIDelay),
+            ignoreResupplyTimeouts: node.Bool("ignoreResupplyTimeouts", d.ignoreResupplyTimeouts));
         node.RejectUnknownFields();
         return result;
     }

@@ -34,7 +34,7 @@ public static class LevelRanges
     /// <summary>"controller.mineFieldCount".</summary>
     public static readonly LevelRange MineFieldCount = new(0, 20);
 
-    /// <summary>"ai.*.initialSpawnDelay", "spawnDelay" and "supportDelay", in seconds.</summary>
+    /// <summary>"ai.*.initialSpawnDelay", "spawnDelay", "supportDelay", "tankMoratorium" and "supportMoratorium", in seconds.</summary>
     public static readonly LevelRange AIDelay = new(0, 3600);
     /// <summary>"ai.*.maxSquadsToSpawn": -1 for no limit.</summary>
     public static readonly LevelRange MaxSquadsToSpawn = new(-1, 10_000);
@@ -44,9 +44,9 @@ public static class LevelRanges
     /// <summary>"spawners[].delay": seconds after the battle starts before the squad enters.</summary>
     public static readonly LevelRange SpawnerDelay = new(0, 3600);
 
-    /// <summary>"skirmish.trenches": trench lines laid per side on a 1917 map.</summary>
+    /// <summary>"skirmish.trenches" and "controller.trenches": trench lines laid per side on a 1917 map.</summary>
     public static readonly LevelRange Trenches = new(0, 5);
-    /// <summary>"skirmish.wire": wire lines laid per side on a 1917 map.</summary>
+    /// <summary>"skirmish.wire" and "controller.wire": wire lines laid per side on a 1917 map.</summary>
     public static readonly LevelRange Wire = new(0, 4);
     /// <summary>"seed": any whole number.</summary>
     public static readonly LevelRange Seed = new(int.MinValue, int.MaxValue);
