@@ -44,6 +44,7 @@ public sealed class SimulateCommand : IProgramCommand
             result = BattleSimulation.Run(new SimulationOptions(options.Scene!, options.Seed, options.Difficulty, options.Mood, options.MaxMinutes)
             {
                 LogPath = options.LogPath,
+                Player = options.Player,
             });
         }
         catch (Exception e) when (e is not UsageException)

@@ -46,7 +46,7 @@ public class BattleCoreConfigurationTests
     }
 
     [Fact]
-    public void A_campaign_battle_takes_the_campaigns_army_and_keeps_the_scenes_difficulty()
+    public void A_campaign_battle_takes_the_campaigns_army_and_the_difficulty_chosen_for_it()
     {
         var world = new World(new WorldOptions());
         using var _ = world;
@@ -59,7 +59,7 @@ public class BattleCoreConfigurationTests
             return go;
         }).Instantiate().GetComponent<BattleController>()!;
 
-        Assert.Equal((Tarnhold.Army.Axis, BattleController.Difficulty.Easy, false), (bc.Army, bc.difficulty, bc.IsSkirmish));
+        Assert.Equal((Tarnhold.Army.Axis, BattleController.Difficulty.Hard, false), (bc.Army, bc.difficulty, bc.IsSkirmish));
         Assert.Null(bc.campaignController_ifNecessary);
         Assert.Same(bc, BattleController.For(bc.gameObject));
         CampaignController.Destroy();

@@ -112,7 +112,8 @@ public class CampaignScreenTests
     public void A_mission_this_build_lacks_is_refused_on_screen_and_records_nothing()
     {
         using var s = new MenuScene("MainMenu");
-        Campaign(Tarnhold.Game.One, Tarnhold.Army.Ally, 5); // no level file for mission 6 yet
+        Campaign(Tarnhold.Game.One, Tarnhold.Army.Ally, 5);
+        s.world.Scenes.Unregister("Battle_British_Campaign_6"); // a build shipped without mission 6
         s.Load("Campaign1917Ally");
         var screen = s.Find<UICampaign>();
         screen.OnButtonLaunchBattle();

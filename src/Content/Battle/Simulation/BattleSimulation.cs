@@ -3,7 +3,8 @@ using System.Diagnostics;
 namespace Tarn.Content;
 
 /// <summary>
-/// Fights one battle scene headless with both armies played by their AI controllers, as fast as the
+/// Fights one battle scene headless with both armies played by their AI controllers (or the player's by a
+/// <see cref="NaivePlayer"/>), as fast as the
 /// machine allows, with a fixed step, until the battle is decided or the time limit passes. The same
 /// options give the same battle, frame for frame.
 /// </summary>
@@ -43,7 +44,8 @@ public static class BattleSimulation
                 if (options.Difficulty is { } d) bc.difficulty = d;
                 if (options.Mood is { } m) foreach (var ai in bc.GetComponents<ArmyAIController>()) ai.mood = m;
             }
-            HandPlayerArmyToItsAI(bc);
+            if (options.Player == SimulationPlayer.Naive) bc.gameObject.AddComponent<NaivePlayer>().battleController = bc;
+            else HandPlayerArmyToItsAI(bc);
 
             var frames = 1;
             var limit = options.MaxMinutes * 60f;

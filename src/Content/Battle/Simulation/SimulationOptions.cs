@@ -12,6 +12,9 @@ public sealed record SimulationOptions(
     float MaxMinutes = 20f,
     float Step = 1f / 60f)
 {
+    /// <summary>Who plays the player's side.</summary>
+    public SimulationPlayer Player { get; init; } = SimulationPlayer.AI;
+
     /// <summary>A file to write the battle's whole log to, or none.</summary>
     public string? LogPath { get; init; }
 
