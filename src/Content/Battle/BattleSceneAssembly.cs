@@ -36,7 +36,7 @@ public sealed class BattleSceneAssembly
         CreatePointerObject(bc, cameraController);
         DeployBar.Build(bc, level);
         BattleScreens.Build(bc, level);
-        CommandHud.Build(bc, level.era);
+        CommandHud.Build(bc, level.era, level.tutorial);
         SupportScene.Build(bc, level);
         SupportBatteries.Build(bc, level.era);
         BattleSounds.Build(bc, level.era);

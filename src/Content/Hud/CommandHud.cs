@@ -9,7 +9,7 @@ namespace Tarn.Content;
 /// </summary>
 public static class CommandHud
 {
-    public static void Build(BattleController bc, Tarnhold.Game era)
+    public static void Build(BattleController bc, Tarnhold.Game era, IReadOnlyList<string>? tutorialLessons = null)
     {
         var hud = BattleHudCanvas.ForBattle(bc).transform;
         if (era == Tarnhold.Game.Two)
@@ -18,7 +18,7 @@ public static class CommandHud
             bc.resourcePointsArea = PointsPanel.Build(hud);
         }
         ProgressBarsPanel.Build(bc, hud);
-        TutorialPopups.Build(hud, era);
+        TutorialPopups.Build(hud, era, tutorialLessons);
         bc.squadHealthTemplate = SquadHealthMarker.Template(era);
     }
 }

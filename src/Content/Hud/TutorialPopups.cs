@@ -16,12 +16,17 @@ public static class TutorialPopups
         ? new[] { "Tutorial Deploy 1917", "Tutorial Support 1917", "Tutorial Win 1917" }
         : new[] { "Tutorial Deploy 1944", "Tutorial Orders 1944", "Tutorial Win 1944" };
 
-    public static HUDPopupsController Build(Transform hud, Tarnhold.Game era)
+    /// <summary>Every lesson a level may ask for, by era; a level's own list picks and orders them.</summary>
+    public static IReadOnlyList<string> AllLessons(Tarnhold.Game era) => era == Tarnhold.Game.One
+        ? new[] { "Tutorial Deploy 1917", "Tutorial Cover 1917", "Tutorial Support 1917", "Tutorial Win 1917" }
+        : new[] { "Tutorial Deploy 1944", "Tutorial Orders 1944", "Tutorial Cover 1944", "Tutorial Objective 1944", "Tutorial Win 1944" };
+
+    public static HUDPopupsController Build(Transform hud, Tarnhold.Game era, IReadOnlyList<string>? lessons = null)
     {
         var host = BattleHudCanvas.Rect(HostName, hud, new Vector2(1, 1), new Vector2(-24, -24), Size);
         var popups = BattleHudCanvas.Rect(HUDPopupsController.PopupsHostName, host.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Size);
         var loc = LocalizationManager.GetInstance;
-        foreach (var key in Keys(era))
+        foreach (var key in lessons ?? Keys(era))
         {
             var plate = BattleHudCanvas.Image(key, popups.transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Size, CommandHudArt.Get(CommandHudArt.Popup));
             plate.type = Image.Type.Sliced;

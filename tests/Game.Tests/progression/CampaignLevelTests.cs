@@ -35,6 +35,48 @@ public class CampaignLevelTests
         Assert.Null(Resources.Load<TextAsset>($"{LevelLibrary.Folder}/Battle_{side}_Campaign_{sequence.Count + 1}"));
     }
 
+    private const string Minimal1917 = """
+        { "era": "1917", "lanes": { "y": [-0.35], "height": 3.1 },
+          "markers": { "spawn": [-19.5, 19.5], "victory": [-20.5, 20.5], "bounds": [-20, 20], "camera": [-21.5, 21.5] }, %EXTRA% }
+        """;
+
+    [Theory]
+    [InlineData("\"era\": \"1944\", \"controller\": { \"trenches\": 2 }", "controller")]
+    [InlineData("\"controller\": { \"wire\": 9 }", "controller.wire")]
+    [InlineData("\"controller\": { \"mines\": \"Lots\" }", "controller.mines")]
+    [InlineData("\"ai\": { \"enemy\": { \"tankMoratorium\": -5 } }", "ai.enemy.tankMoratorium")]
+    [InlineData("\"tutorial\": [\"Tutorial Orders 1944\"]", "tutorial[0]")]
+    [InlineData("\"tutorial\": [\"Tutorial Win 1917\", \"Tutorial Win 1917\"]", "tutorial[1]")]
+    public void A_faulty_mission_field_is_refused_naming_the_file_and_the_field(string extra, string field)
+    {
+        // The later "era" wins the duplicate check's place: build the 1944 case without a second era.
+        var text = Minimal1917.Replace("%EXTRA%", extra);
+        if (extra.StartsWith("\"era\"")) text = text.Replace("{ \"era\": \"1917\", ", "{ ").Replace("\"lanes\": { \"y\": [-0.35], \"height\": 3.1 }", "\"lanes\": { \"y\": [1.0, -0.32, -1.64], \"height\": 1.3 }");
+        var e = Assert.Throws<LevelFormatException>(() => LevelDefinitionReader.Read("Levels/Test_Mission.json", text));
+        Assert.Contains("Levels/Test_Mission.json", e.Message);
+        Assert.Contains(field, e.Message);
+    }
+
+    [Fact]
+    public void A_first_war_mission_lays_its_own_trenches_and_wire_and_teaches_its_own_lessons()
+    {
+        using var world = new World(new WorldOptions { Seed = 5 });
+        CampaignController.Destroy();
+        BattleController.SkirmishSettings.Clear();
+        GameContent.Install(world);
+        var level = LevelDefinitionReader.Read("Levels/Test_Mission.json", Minimal1917.Replace("%EXTRA%",
+            "\"controller\": { \"trenches\": 3, \"wire\": 2 }, \"tutorial\": [\"Tutorial Cover 1917\", \"Tutorial Deploy 1917\"]"));
+        world.Scenes.Register("Test_Mission", _ => new BattleSceneAssembly(level, BattleArt.Current).Build());
+        world.Scenes.LoadScene("Test_Mission");
+        new HeadlessRunner(world, 1 / 60f).Frames(2);
+        Assert.Equal(3, GameObject.FindObjectsOfType<THCover>().Count(c => c.gameObject.name.StartsWith("Trench")));
+        Assert.Equal(2, GameObject.FindObjectsOfType<SlowdownArea>().Count(a => a.gameObject.name.StartsWith("Wire")));
+        var popups = GameObject.FindObjectOfType<HUDPopupsController>()!.transform.Find(HUDPopupsController.PopupsHostName)!;
+        var lessons = Enumerable.Range(0, popups.childCount).Select(i => popups.GetChild(i).gameObject.name).ToList();
+        Assert.Equal(new[] { "Tutorial Cover 1917", "Tutorial Deploy 1917" }, lessons);
+        CampaignController.Destroy();
+    }
+
     [Fact]
     public void Every_mission_has_a_title_and_a_description_in_both_languages()
     {

@@ -2,7 +2,8 @@ namespace Tarn.Content;
 
 /// <summary>
 /// One battlefield as its data file describes it. Read and checked once; the battle scene built from it
-/// copies what it needs onto its objects and never changes the definition.
+/// copies what it needs onto its objects and never changes the definition. <c>tutorial</c> lists the lessons a
+/// first battle teaches, in order (none given: the era's usual three).
 /// </summary>
 public sealed record LevelDefinition(
     string file,
@@ -18,7 +19,8 @@ public sealed record LevelDefinition(
     LevelSkirmishDefaults? skirmish,
     int seed,
     BattlefieldSetting setting = BattlefieldSetting.Open,
-    IReadOnlyList<LevelSpawner>? spawners = null)
+    IReadOnlyList<LevelSpawner>? spawners = null,
+    IReadOnlyList<string>? tutorial = null)
 {
     /// <summary>The squads the level places at the battle's start, in file order.</summary>
     public IReadOnlyList<LevelSpawner> Spawners => spawners ?? Array.Empty<LevelSpawner>();

@@ -80,8 +80,23 @@ public static class LevelDefinitionReader
         var skirmish = root.Optional("skirmish") is { } s ? ReadSkirmish(s, era) : null;
         var seed = root.Int("seed", 1, LevelRanges.Seed);
         var setting = ReadSetting(root, era);
+        var tutorial = root.Optional("tutorial") is { } t ? ReadTutorial(t, era) : null;
         root.RejectUnknownFields();
-        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed, setting, spawners);
+        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed, setting, spawners, tutorial);
+    }
+
+    private static IReadOnlyList<string> ReadTutorial(LevelJsonNode node, Tarnhold.Game era)
+    {
+        var known = TutorialPopups.AllLessons(era);
+        var result = new List<string>();
+        foreach (var item in node.Items())
+        {
+            var lesson = item.String();
+            if (!known.Contains(lesson)) throw item.Error($"\"{lesson}\" is no lesson of {Tarnhold.GetGameYearString(era)}; the lessons are {string.Join(", ", known)}");
+            if (result.Contains(lesson)) throw item.Error($"\"{lesson}\" is listed twice");
+            result.Add(lesson);
+        }
+        return result;
     }
 
     // The 1917 front has no towns left standing to fight in.
