@@ -9,11 +9,13 @@ public class OptionParsingTests
         {
             "--scene", "FieldBackdrop", "--screenshot", "out/a.png", "--frames", "30", "--prefs", "p.json",
             "--seed", "-42", "--lang", "en", "--windowed", "--log", "run.log",
+            "--frame-stats", "--uncapped",
         });
         Assert.Equal(new PlayOptions
         {
             Scene = "FieldBackdrop", ScreenshotPath = "out/a.png", Frames = 30, PrefsPath = "p.json",
             Seed = -42, Language = "en", WindowMode = WindowMode.Windowed, LogPath = "run.log",
+            FrameStats = true, Uncapped = true,
         }, o);
         Assert.Equal(new PlayOptions(), PlayCommandLine.Parse(Array.Empty<string>()));
     }

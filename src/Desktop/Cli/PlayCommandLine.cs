@@ -21,12 +21,14 @@ public sealed class PlayCommandLine : ICommandLine<PlayOptions>
         ("easy", BattleController.Difficulty.Easy), ("medium", BattleController.Difficulty.Medium), ("hard", BattleController.Difficulty.Hard));
     private readonly Option<string?> screenshot = OptionKinds.Text("--screenshot", "PATH", "with --frames N: render N frames, save the last as a PNG at PATH and exit");
     private readonly Option<int?> frames = OptionKinds.OptionalWholeNumber("--frames", "N", "frames to render before the screenshot", 1);
+    private readonly Option<bool> frameStats = OptionKinds.Flag("--frame-stats", "at exit, print wall-clock frame times: p50, p99, worst, and frames over 16.7 ms");
+    private readonly Option<bool> uncapped = OptionKinds.Flag("--uncapped", "lift vsync and the 60 FPS cap, to measure how fast frames can be drawn");
 
     public static PlayOptions Parse(IReadOnlyList<string> args) => CommandLineParsing.Parse(new PlayCommandLine(), Tarn.Game.GameInfo.Title, args);
 
     public void Define(Command command)
     {
-        foreach (var option in new Option[] { scene, language, windowed, fullScreen, prefs, seed, log, army, difficulty, screenshot, frames })
+        foreach (var option in new Option[] { scene, language, windowed, fullScreen, prefs, seed, log, army, difficulty, screenshot, frames, frameStats, uncapped })
             command.Options.Add(option);
     }
 
@@ -44,6 +46,8 @@ public sealed class PlayCommandLine : ICommandLine<PlayOptions>
             Difficulty = parsed.GetValue(difficulty),
             ScreenshotPath = parsed.GetValue(screenshot),
             Frames = parsed.GetValue(frames) ?? 0,
+            FrameStats = parsed.GetValue(frameStats),
+            Uncapped = parsed.GetValue(uncapped),
         };
         if (o.ScreenshotPath is not null && o.Frames == 0) throw new UsageException("--screenshot needs --frames N (how many frames to render first)");
         if (o.ScreenshotPath is not null && !o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))

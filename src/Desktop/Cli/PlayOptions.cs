@@ -15,4 +15,8 @@ public sealed record PlayOptions
     /// <summary>The player's side on a skirmish map started from the command line.</summary>
     public Tarn.Game.Tarnhold.Army? Army { get; init; }
     public Tarn.Game.BattleController.Difficulty? Difficulty { get; init; }
+    /// <summary>Print wall-clock frame time figures at exit.</summary>
+    public bool FrameStats { get; init; }
+    /// <summary>No vsync and no frame cap: frames come as fast as they can be drawn.</summary>
+    public bool Uncapped { get; init; }
 }

@@ -18,6 +18,10 @@ public sealed class DesktopHost : IDisposable
     private bool? requestedFullScreen;
     private (int Width, int Height)? requestedWindowSize;
     private bool toldAboutPin;
+    private float lastFrameWallSeconds = 1f / 60f;
+
+    /// <summary>Wall-clock time of every frame run so far, from input to the presented picture.</summary>
+    public FrameStatistics FrameTimes { get; } = new();
 
     private DesktopHost(World world, DesktopWindow window, GameFont font, DrawListExecutor executor, IAudioBackend audio, WindowMode pinned)
     {
@@ -29,9 +33,10 @@ public sealed class DesktopHost : IDisposable
         this.pinned = pinned;
     }
 
-    public static DesktopHost Open(World world, WindowMode mode, string resourceFolder)
+    /// <param name="uncapped">no vsync and no frame cap, so frame times show the real cost of a frame</param>
+    public static DesktopHost Open(World world, WindowMode mode, string resourceFolder, bool uncapped = false)
     {
-        var window = DesktopWindow.Open(Tarn.Game.GameInfo.Title, resizable: true, vsync: true, targetFps: 60);
+        var window = DesktopWindow.Open(Tarn.Game.GameInfo.Title, resizable: true, vsync: !uncapped, targetFps: uncapped ? 0 : 60);
         var font = GameFont.Load(resourceFolder, world.Log);
         var executor = new DrawListExecutor(font);
         var audio = RaylibAudioBackend.Open(world.Log);
@@ -65,15 +70,20 @@ public sealed class DesktopHost : IDisposable
 
     private void Frame(float dt, string? screenshotPath)
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         input.Poll(world.Input, window.PointerScale);
         ApplyWindowMode();
         SyncScreen();
-        world.Step(dt);
+        world.Step(dt, lastFrameWallSeconds);
         var list = world.Render();
         Raylib.BeginDrawing();
         executor.Execute(list);
         if (screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
-        Raylib.EndDrawing();
+        Raylib.EndDrawing(); // presents, and waits out the frame cap when there is one
+        var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
+        lastFrameWallSeconds = (float)took.TotalSeconds;
+        // Writing the PNG is not a frame's cost.
+        if (screenshotPath is null) FrameTimes.Add(took.TotalSeconds);
     }
 
     private void ApplyWindowMode()

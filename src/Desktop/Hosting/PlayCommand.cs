@@ -47,7 +47,7 @@ public sealed class PlayCommand : IProgramCommand
         using var failures = new SceneFailureNotice(world);
         try
         {
-            using var host = DesktopHost.Open(world, options.WindowMode, GameContent.ResourceFolder);
+            using var host = DesktopHost.Open(world, options.WindowMode, GameContent.ResourceFolder, options.Uncapped);
             display.Dispose(); // the window has its own connection now
             if (scene is not null) world.Scenes.LoadScene(scene);
             else
@@ -59,9 +59,11 @@ public sealed class PlayCommand : IProgramCommand
             if (options.ScreenshotPath is null)
             {
                 host.Run();
+                ReportFrameTimes(host, options);
                 return ExitCodes.Success;
             }
             host.RunForScreenshot(options.Frames, options.ScreenshotPath);
+            ReportFrameTimes(host, options);
             world.Log.Info($"PlayCommand: saved frame {options.Frames} to '{Path.GetFullPath(options.ScreenshotPath)}'");
             // The frame shows the notice; the run still failed to show what was asked for.
             if (failures.Failure is { } failure) throw new CommandFailedException(failure);
@@ -72,6 +74,11 @@ public sealed class PlayCommand : IProgramCommand
             world.Log.Error($"PlayCommand: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
             return ExitCodes.Failure;
         }
+    }
+
+    private static void ReportFrameTimes(DesktopHost host, PlayOptions options)
+    {
+        if (options.FrameStats) Console.Out.WriteLine(host.FrameTimes.Summary());
     }
 
     private static string PrefsSource(PlayOptions options) =>

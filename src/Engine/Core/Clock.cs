@@ -18,10 +18,15 @@ public sealed class Clock
     public float deltaTime { get; private set; }
     public float unscaledDeltaTime { get; private set; }
     public int frameCount { get; private set; }
+    /// <summary>How long the previous frame really took on the wall clock, drawing and presenting included;
+    /// differs from <see cref="unscaledDeltaTime"/> when the host steps the game at a fixed rate. For
+    /// readouts only: the game never reads it, so a seeded run does not depend on the machine.</summary>
+    public float wallDeltaTime { get; private set; }
 
-    internal void Advance(float realDelta)
+    internal void Advance(float realDelta, float? wallDelta = null)
     {
         if (realDelta < 0) realDelta = 0;
+        wallDeltaTime = MathF.Max(0f, wallDelta ?? realDelta);
         realtimeSinceStartup += realDelta;
         float capped = MathF.Min(realDelta, MaximumDeltaTime);
         unscaledDeltaTime = capped;
@@ -40,6 +45,7 @@ public static class Time
     private static Clock C => World.Current.Clock;
     public static float deltaTime => C.deltaTime;
     public static float unscaledDeltaTime => C.unscaledDeltaTime;
+    public static float wallDeltaTime => C.wallDeltaTime;
     public static float time => (float)C.time;
     public static float unscaledTime => (float)C.unscaledTime;
     public static float realtimeSinceStartup => (float)C.realtimeSinceStartup;

@@ -166,11 +166,12 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time.</summary>
-    public void Step(float realDeltaSeconds)
+    /// <summary>Runs one frame of <paramref name="realDeltaSeconds"/> of real time; <paramref name="wallSeconds"/>
+    /// is what the previous frame really took, when the host steps at a fixed rate instead.</summary>
+    public void Step(float realDeltaSeconds, float? wallSeconds = null)
     {
         current = this;
-        Clock.Advance(realDeltaSeconds);
+        Clock.Advance(realDeltaSeconds, wallSeconds);
         try { EarlyUpdate?.Invoke(); }
         catch (Exception e) { Log.Error($"World.EarlyUpdate threw {e.GetType().Name}: {e.Message}"); }
         Pointer.Dispatch();

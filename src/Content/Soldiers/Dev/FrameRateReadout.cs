@@ -2,7 +2,8 @@ namespace Tarn.Content;
 
 /// <summary>
 /// Shows frames per second in a corner of the view and writes them to the log every few seconds, for
-/// judging a scene's drawing load in the window. Real time, so a pause does not read as a stall.
+/// judging a scene's drawing load in the window. Wall-clock time, so a pause does not read as a stall
+/// and a fixed-step run shows what its frames really cost.
 /// </summary>
 public sealed class FrameRateReadout : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class FrameRateReadout : Behaviour
 
     protected override void Update()
     {
-        float dt = Time.unscaledDeltaTime;
+        float dt = Time.wallDeltaTime; // the real frame, not the fixed step a screenshot run takes
         if (Time.frameCount < 3) return; // start-up frames carry the first uploads
         frames++;
         elapsed += dt;
