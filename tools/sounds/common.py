@@ -15,7 +15,7 @@ VOICE_RATE = 16000
 MUSIC_RATE = 22050
 
 # Vorbis quality per kind of clip: voices and effects are short, music is long and wants a little more.
-QUALITY = {"voice": 1, "sfx": 2, "music": 2}
+QUALITY = {"voice": 1, "sfx": 2, "music": 2, "radio": 0}
 
 # No clip may decode louder than this (about -1 dBFS), so none clips on its own.
 CEILING = 0.89

@@ -9,9 +9,11 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import battle  # noqa: E402
 import music  # noqa: E402
+import ui  # noqa: E402
+import voiceovers  # noqa: E402
 import voices  # noqa: E402
 
-GROUPS = {"voices": voices.make, "battle": battle.make, "music": music.make}
+GROUPS = {"voices": voices.make, "battle": battle.make, "music": music.make, "ui": ui.make, "voiceovers": voiceovers.make}
 
 
 def main():

@@ -100,6 +100,15 @@ def stinger_lose():
     return [strings, horn, timp], 72
 
 
+def unlock_fanfare():
+    """Something new unlocked on the campaign map: bells over a rising brass call."""
+    bells, brass = midi.Track(0, 14, 100), midi.Track(1, BRASS, 95)
+    for k, pitch in enumerate([67, 71, 74, 79]):
+        bells.note(k * 0.5, 2.5, pitch, 90)
+    brass.chord(2, 3, [55, 59, 62, 67], 90)
+    return [bells, brass], 110
+
+
 def render(tool, name, tracks, bpm):
     mid = tool.temp(name + ".mid")
     wav = tool.temp(name + ".render.wav")
@@ -123,8 +132,10 @@ def make(tool):
         out = tool.temp(path + ".wav")
         write_wav(out, normalise(loop, 0.7), R)
         tool.encode(out, path, "music")
-    for path, (tracks, bpm) in (("Audio/Music/Win", stinger_win()), ("Audio/Music/Lose", stinger_lose())):
-        samples = render(tool, path, tracks, bpm)
+    # (path, piece, longest it may ring in seconds)
+    stingers = (("Audio/Music/Win", stinger_win(), 8), ("Audio/Music/Lose", stinger_lose(), 12), ("Audio/UI/Unlock", unlock_fanfare(), 3.5))
+    for path, (tracks, bpm), longest in stingers:
+        samples = render(tool, path, tracks, bpm)[: int(longest * R)]
         end = len(samples)
         while end > R and np.max(np.abs(samples[end - 512:end])) < 1e-4:
             end -= 512

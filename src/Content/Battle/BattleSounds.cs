@@ -7,8 +7,6 @@ namespace Tarn.Content;
 /// </summary>
 public static class BattleSounds
 {
-    public const string WinMusic = "Audio/Music/Win";
-    public const string LoseMusic = "Audio/Music/Lose";
     public static string Ambience(Tarnhold.Game era) => Tarnhold.GetGameYearString(era) + "/Audio/Ambience/Field";
 
     public static void Build(BattleController bc, Tarnhold.Game era)
@@ -19,16 +17,7 @@ public static class BattleSounds
         ambience.volume = 0.7f;
         ambience.playOnAwake = true;
 
-        bc.musicWin = Stinger(bc, WinMusic);
-        bc.musicLose = Stinger(bc, LoseMusic);
-    }
-
-    private static AudioSource Stinger(BattleController bc, string path)
-    {
-        var source = bc.gameObject.AddComponent<AudioSource>();
-        source.clip = Resources.Load<AudioClip>(path);
-        source.outputGroup = "Music";
-        source.volume = 0.8f;
-        return source;
+        bc.musicWin = MusicTracks.Source(bc.gameObject, MusicTracks.Win, theme: false, volume: 0.8f);
+        bc.musicLose = MusicTracks.Source(bc.gameObject, MusicTracks.Lose, theme: false, volume: 0.8f);
     }
 }

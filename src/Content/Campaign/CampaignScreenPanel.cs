@@ -24,6 +24,7 @@ public static class CampaignScreenPanel
         screen.game = game;
         screen.army = army;
         screen.audioVoiceOver = root.gameObject.AddComponent<AudioSource>();
+        screen.audioNewThing = UISounds.Source(root.gameObject, UISounds.Unlock, 0.8f);
 
         var year = Tarnhold.GetGameYearString(game);
         var top = new Vector2(0.5f, 1f);

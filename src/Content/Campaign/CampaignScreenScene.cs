@@ -30,7 +30,8 @@ public static class CampaignScreenScene
         screen.panelTutorialVideo = MainMenuScene.VideoFrame("Tutorial Video", canvas, screen.gameObject);
         screen.battleLoadingScreen = LoadingOverlay.Build(canvas);
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);
-        MenuSounds.Attach(canvas.gameObject.AddComponent<UICanvas>());
+        MusicTracks.Source(canvas.gameObject, MusicTracks.Campaign(game), theme: true, volume: 0.55f);
+        UISounds.Fit(canvas.gameObject.AddComponent<UICanvas>());
         return screen;
     }
 }

@@ -51,7 +51,7 @@ public static class CampaignEndingScene
         stats.buttonMainMenuFromStats.Select();
 
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);
-        MenuSounds.Attach(canvas.gameObject.AddComponent<UICanvas>());
+        UISounds.Fit(canvas.gameObject.AddComponent<UICanvas>());
         return stats;
     }
 }

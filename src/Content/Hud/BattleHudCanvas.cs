@@ -18,7 +18,7 @@ public static class BattleHudCanvas
         var scaler = go.AddComponent<CanvasScaler>();
         scaler.referenceResolution = ReferenceResolution;
         scaler.matchWidthOrHeight = 0.5f;
-        go.AddComponent<UICanvas>();
+        UISounds.Fit(go.AddComponent<UICanvas>());
         return canvas.rectTransform;
     }
 

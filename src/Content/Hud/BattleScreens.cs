@@ -19,7 +19,7 @@ public static class BattleScreens
         screens.gameObject.AddComponent<PlayerOptionsController>();
         DeveloperMenuPanel.Build(screens.transform, hud, inBattle: true);
         // Added last: waking, it puts both panels into their hidden start state.
-        screens.gameObject.AddComponent<UICanvas>();
+        UISounds.Fit(screens.gameObject.AddComponent<UICanvas>());
         bc.xpAwardTemplate = XPAwardTemplate();
     }
 

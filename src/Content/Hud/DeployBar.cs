@@ -52,6 +52,8 @@ public static class DeployBar
         var control = rt.gameObject.AddComponent<HUDDeployControl>();
         control.squadType = type;
         control.shortcutKey = key;
+        control.audioDeploy = UISounds.Source(rt.gameObject, UISounds.Deploy, 0.7f);
+        control.audioRefused = UISounds.Source(rt.gameObject, UISounds.Refused, 0.7f);
         var t = rt.transform;
         var centre = new Vector2(0.5f, 0.5f);
 

@@ -8,7 +8,7 @@ public static class CreditsPanel
     /// <summary>Text keys of the credits, in order; each is a heading followed by its lines.</summary>
     public static readonly string[] Keys =
     {
-        "Credits Game", "Credits Art", "Credits Sound", "Credits Font", "Credits Tools",
+        "Credits Game", "Credits Art", "Credits Sound", "Credits Voices", "Credits Font", "Credits Tools",
     };
 
     public static UIPanel Build(Transform canvas, GameObject? originator)

@@ -53,7 +53,8 @@ public static class MainMenuScene
         SkirmishTemplates.AttachTo(menu);
         DeveloperMenuPanel.Build(canvas, null, inBattle: false);
         // Added last: waking, it puts every panel into its start state.
-        MenuSounds.Attach(canvas.gameObject.AddComponent<UICanvas>());
+        MusicTracks.Source(canvas.gameObject, MusicTracks.Menu, theme: true);
+        UISounds.Fit(canvas.gameObject.AddComponent<UICanvas>());
         return menu;
     }
 

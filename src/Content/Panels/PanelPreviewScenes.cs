@@ -50,7 +50,7 @@ public static class PanelPreviewScenes
         menu.Stretch();
         menu.gameObject.AddComponent<CanvasGroup>();
         var open = build(canvas.transform, menu.gameObject);
-        canvas.gameObject.AddComponent<UICanvas>();
+        UISounds.Fit(canvas.gameObject.AddComponent<UICanvas>());
         canvas.gameObject.AddComponent<PanelPreviewOpener>().open = open;
     }
 }

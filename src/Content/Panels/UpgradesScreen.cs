@@ -20,9 +20,9 @@ public static class UpgradesScreen
         var shade = ScreenWidgets.Shade(Name, parent);
         var panel = shade.AddComponent<UIUpgrades>();
         panel.originator = originator;
-        panel.audioUpgradeButtonRollover = Sound(shade, UpgradeSounds.Rollover());
-        panel.audioUpgradeButtonChosen = Sound(shade, UpgradeSounds.Chosen());
-        panel.audioUpgradeButtonFailed = Sound(shade, UpgradeSounds.Failed());
+        panel.audioUpgradeButtonRollover = UISounds.Source(shade, UISounds.UpgradeRollover, 0.6f);
+        panel.audioUpgradeButtonChosen = UISounds.Source(shade, UISounds.UpgradeChosen);
+        panel.audioUpgradeButtonFailed = UISounds.Source(shade, UISounds.UpgradeFailed);
 
         var box = ScreenWidgets.Box("Contents", shade.transform, Vector2.Zero, BoxSize, Color.white).transform;
         ScreenWidgets.Caption("Title", box, new Vector2(0.5f, 1f), new Vector2(0, -54), new Vector2(700, 72), 52, TextAlignment.MiddleCenter, ScreenWidgets.Text("Upgrades"));
@@ -35,14 +35,6 @@ public static class UpgradesScreen
         panel.closeButton = done;
         panel.defaultSelection = panel.panelButtonsLeft.gameObject.GetComponentInChildren<UIButtonUpgrade>();
         return panel;
-    }
-
-    private static AudioSource Sound(GameObject on, AudioClip clip)
-    {
-        var source = on.AddComponent<AudioSource>();
-        source.clip = clip;
-        source.playOnAwake = false;
-        return source;
     }
 
     private static void Points(UIUpgrades panel, Transform box)

@@ -34,8 +34,9 @@ public sealed class OutputLimiter
                 if (float.IsNaN(s)) samples[at + c] = s = 0f;
                 peak = MathF.Max(peak, MathF.Abs(s));
             }
-            float wanted = peak * gain > Ceiling ? Ceiling / peak : 1f;
-            gain = wanted < gain ? wanted : gain + (MathF.Min(1f, wanted) - gain) * release;
+            // the gain creeps back towards 1, but never so far that this frame would pass the ceiling
+            float next = gain + (1f - gain) * release;
+            gain = peak * next > Ceiling ? Ceiling / peak : next;
             for (int c = 0; c < channels; c++) samples[at + c] *= gain;
         }
     }

@@ -22,6 +22,8 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
 
     public Tarnhold.SquadType squadType = Tarnhold.SquadType.Riflemen;
     public KeyCode? shortcutKey;
+    /// <summary>Sound as the squad is sent out, and as the button refuses (too few points, not yet available).</summary>
+    public AudioSource? audioDeploy, audioRefused;
     public Tarnhold.Game game = Tarnhold.Game.Two;
     public Tarnhold.Army army = Tarnhold.Army.Ally;
     public BattleController? battleController;
@@ -161,6 +163,7 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
 
     public void ShowSpendRefusal()
     {
+        audioRefused?.Play();
         SquadIconFlasher?.Flash(RefusalFlashColor, RefusalFlashSecs);
         battleController?.resourcePointsArea?.FlashSpendRefusal();
     }
@@ -214,6 +217,7 @@ public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHan
     {
         if (battleController is not { } bc || !bc.TrySpendSquadPlacementCost(army, squadType)) return;
         bc.SpawnSquad(army, squadType, lane);
+        audioDeploy?.Play();
         if (squadType == Tarnhold.SquadType.Tank) TarnholdSteamAchievements.AddStat("TANKS_DEPLOYED", 1);
     }
 

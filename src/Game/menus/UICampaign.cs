@@ -12,6 +12,8 @@ public class UICampaign : UIPanel, ITutorialCompletedHandler
     public const float UnlockPauseSeconds = 0.35f, VoiceOverDelaySeconds = 0.75f;
 
     public AudioSource? audioVoiceOver;
+    /// <summary>Sounds when something new is announced on the map.</summary>
+    public AudioSource? audioNewThing;
     public UIPanel? panelUpgrades;
     public ITextLabel? textLevelTitle, textLevelDescription, textUpgradePoints, textExperiencePoints;
     /// <summary>Scaled horizontally with the progress towards the next upgrade point.</summary>
@@ -122,6 +124,7 @@ public class UICampaign : UIPanel, ITutorialCompletedHandler
         if (textNewThingDescription is not null) textNewThingDescription.text = Text(keyThingDescription);
         if (imageNewThing is not null) imageNewThing.sprite = icon;
         panelNewThingAvailable?.Show(true);
+        audioNewThing?.Play();
     }
 
     protected void UpdateDisplays()

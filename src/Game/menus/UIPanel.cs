@@ -191,4 +191,11 @@ public class UIPanel : Behaviour
     protected virtual void OnButtonSelected(Selectable selectable, UIEventData data) => OnButtonHighlighted(selectable, data);
 
     protected virtual void OnButtonClicked() => FindUICanvas()?.audioButtonClick?.Play();
+
+    /// <summary>The canvas's panel sounds, for panels that sound as they open and close (options, upgrades).</summary>
+    protected void PlayPanelSound(bool opening)
+    {
+        var canvas = FindUICanvas();
+        (opening ? canvas?.panelOpen : canvas?.panelClose)?.Play();
+    }
 }

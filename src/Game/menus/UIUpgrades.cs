@@ -34,9 +34,17 @@ public class UIUpgrades : UIPanel
         Debug.Log($"Active: {gameObject.activeInHierarchy}");
     }
 
-    protected override void OnShown() => LanguageSwitch.Changed += OnLanguageChanged;
+    protected override void OnShown()
+    {
+        LanguageSwitch.Changed += OnLanguageChanged;
+        PlayPanelSound(opening: true);
+    }
 
-    protected override void OnHidden() => LanguageSwitch.Changed -= OnLanguageChanged;
+    protected override void OnHidden()
+    {
+        LanguageSwitch.Changed -= OnLanguageChanged;
+        PlayPanelSound(opening: false);
+    }
 
     protected override void OnDestroy() => LanguageSwitch.Changed -= OnLanguageChanged;
 

@@ -24,8 +24,11 @@ public class UIOptionsPanel : UIPanel
     public ITextLabel? textBuildInfo;
     public Transform? controlsParent;
 
+    protected override void OnHidden() => PlayPanelSound(opening: false);
+
     protected override void OnShown()
     {
+        PlayPanelSound(opening: true);
         var controller = PlayerOptionsController.Instance;
         if (textBuildInfo is not null) textBuildInfo.text = BuildInfoLine;
 

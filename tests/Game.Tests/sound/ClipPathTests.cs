@@ -41,6 +41,13 @@ public class ClipPathTests
         }
     }
 
+    /// <summary>The briefing of every mission the campaigns hold.</summary>
+    private static IEnumerable<string> VoiceOverPaths() =>
+        from game in new[] { Tarnhold.Game.One, Tarnhold.Game.Two }
+        from army in new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis }
+        from mission in Enumerable.Range(1, CampaignController.SequenceFor(game, army).Count)
+        select CampaignScreenTexts.VoiceOverPath(game, army, mission);
+
     /// <summary>The clip paths a battle asks for while it is built and while squads of every kind of both armies fight.</summary>
     private static IEnumerable<string> BattlePaths(string scene)
     {
@@ -62,6 +69,7 @@ public class ClipPathTests
         var battle1917 = BattlePaths("Battle_Skirmish_Medium");
         var battle1944 = BattlePaths("Battle_Skirmish_1");
         var all = SpeechPaths().Concat(WeaponPaths()).Concat(battle1917).Concat(battle1944)
+            .Concat(VoiceOverPaths()).Concat(UISounds.All).Concat(MusicTracks.All)
             .Distinct().OrderBy(p => p, StringComparer.Ordinal).ToList();
 
         // the battles really asked: their barrages, grenades, vehicles, aircraft and ambience are in the list
