@@ -58,11 +58,11 @@ class Tool:
 
 
 def decoded_peak(path):
-    """The largest sample magnitude of a file as the game will hear it."""
-    result = subprocess.run(["sox", path, "-n", "stat"], stdout=subprocess.PIPE, stderr=subprocess.PIPE)
+    """The largest sample magnitude (either sign) of a file as the game will hear it."""
+    result = subprocess.run(["sox", path, "-n", "stats"], stdout=subprocess.PIPE, stderr=subprocess.PIPE)
     for line in result.stderr.decode("utf-8", "replace").splitlines():
-        if line.startswith("Maximum amplitude"):
-            return float(line.split(":")[1])
+        if line.startswith("Pk lev dB"):
+            return 10 ** (float(line.split()[-1]) / 20)
     return 0.0
 
 

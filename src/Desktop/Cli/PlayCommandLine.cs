@@ -19,6 +19,7 @@ public sealed class PlayCommandLine : ICommandLine<PlayOptions>
     private readonly Option<BattleController.Difficulty?> difficulty = OptionKinds.Choice<BattleController.Difficulty?>("--difficulty",
         "on a skirmish map: how hard the enemy fights",
         ("easy", BattleController.Difficulty.Easy), ("medium", BattleController.Difficulty.Medium), ("hard", BattleController.Difficulty.Hard));
+    private readonly Option<bool> autoplay = OptionKinds.Flag("--autoplay", "on a skirmish map: the army AI plays your side too, a battle to watch and hear");
     private readonly Option<string?> screenshot = OptionKinds.Text("--screenshot", "PATH", "with --frames N: render N frames, save the last as a PNG at PATH and exit");
     private readonly Option<int?> frames = OptionKinds.OptionalWholeNumber("--frames", "N", "frames to render before the screenshot", 1);
     private readonly Option<bool> frameStats = OptionKinds.Flag("--frame-stats", "at exit, print wall-clock frame times: p50, p99, worst, and frames over 16.7 ms");
@@ -28,7 +29,7 @@ public sealed class PlayCommandLine : ICommandLine<PlayOptions>
 
     public void Define(Command command)
     {
-        foreach (var option in new Option[] { scene, language, windowed, fullScreen, prefs, seed, log, army, difficulty, screenshot, frames, frameStats, uncapped })
+        foreach (var option in new Option[] { scene, language, windowed, fullScreen, prefs, seed, log, army, difficulty, autoplay, screenshot, frames, frameStats, uncapped })
             command.Options.Add(option);
     }
 
@@ -44,6 +45,7 @@ public sealed class PlayCommandLine : ICommandLine<PlayOptions>
             LogPath = parsed.GetValue(log),
             Army = parsed.GetValue(army),
             Difficulty = parsed.GetValue(difficulty),
+            Autoplay = parsed.GetValue(autoplay),
             ScreenshotPath = parsed.GetValue(screenshot),
             Frames = parsed.GetValue(frames) ?? 0,
             FrameStats = parsed.GetValue(frameStats),
@@ -54,6 +56,7 @@ public sealed class PlayCommandLine : ICommandLine<PlayOptions>
             throw new UsageException($"--screenshot writes a PNG; give a path ending in .png, got '{o.ScreenshotPath}'");
         if ((o.Army is not null || o.Difficulty is not null) && o.Scene is null)
             throw new UsageException("--army and --difficulty need a skirmish map: add --scene Battle_Skirmish_...");
+        if (o.Autoplay && o.Scene is null) throw new UsageException("--autoplay needs a skirmish map: add --scene Battle_Skirmish_...");
         if (o.ScreenshotPath is null && o.Frames != 0) throw new UsageException("--frames only applies with --screenshot PATH");
         return o;
     }

@@ -19,4 +19,6 @@ public sealed record PlayOptions
     public bool FrameStats { get; init; }
     /// <summary>No vsync and no frame cap: frames come as fast as they can be drawn.</summary>
     public bool Uncapped { get; init; }
+    /// <summary>The army AI plays the player's side too.</summary>
+    public bool Autoplay { get; init; }
 }

@@ -42,7 +42,8 @@ public sealed class PlayCommand : IProgramCommand
 
         GameContent.Install(world);
         var scene = StartScene.Choose(options.Scene, world.Scenes.RegisteredNames);
-        if (scene is not null && (options.Army is not null || options.Difficulty is not null)) WriteSkirmishSettings(scene, options);
+        if (scene is not null && (options.Army is not null || options.Difficulty is not null || options.Autoplay)) WriteSkirmishSettings(scene, options);
+        if (options.Autoplay) world.Scenes.sceneLoaded += _ => BattleAutoplay.HandBothArmiesToTheAI();
 
         using var failures = new SceneFailureNotice(world);
         try
@@ -91,7 +92,7 @@ public sealed class PlayCommand : IProgramCommand
         try
         {
             if (!SkirmishQuickStart.IsSkirmishScene(scene))
-                throw new UsageException($"--army and --difficulty apply to skirmish maps only; '{scene}' is not one");
+                throw new UsageException($"--army, --difficulty and --autoplay apply to skirmish maps only; '{scene}' is not one");
             var settings = SkirmishQuickStart.Write(scene, options.Army, options.Difficulty);
             Tarn.Engine.Debug.Log($"PlayCommand: skirmish on '{scene}' as {settings.army}, difficulty {settings.difficulty}");
         }
