@@ -9,7 +9,7 @@ public sealed class BattleTemplates
 {
     private readonly LevelDefinition level;
     private int variant;
-    private Template? trenchControls;
+    private Template? trenchControls, bulletDust;
     private readonly GrenadeTemplates grenades;
     private Template? bulletImpact;
 
