@@ -9,7 +9,7 @@ public sealed class BattleTemplates
 {
     private readonly LevelDefinition level;
     private int variant;
-    private Template? trenchControls, bulletDust;
+    private Template? trenchControls;
     private readonly GrenadeTemplates grenades;
     private Template? bulletImpact;
 

@@ -1,6 +1,6 @@
 namespace Tarn.Content;
 
-/// <summary>Where a missed shot strikes the ground: a kick of dust and a few grains of earth.</summary>
+/// <summary>Where a missed shot strikes the ground: a kick of dust, a few grains of earth and the crack of the near miss.</summary>
 public static class BulletImpact
 {
     public static Template Template(Tarnhold.Game era) => new("Bullet Impact", parent =>
@@ -18,6 +18,14 @@ public static class BulletImpact
         grains.spread = 35f;
         grains.gravity = new Vector2(0, -8f);
         go.AddComponent<SelfDestroying>().delay = 1.2f;
+        // the squad plays the impact's own sound player: the crack of the shot going by and its thud
+        var source = go.AddComponent<AudioSource>();
+        source.volume = 0.5f;
+        var crack = go.AddComponent<AudioController>();
+        crack.audioSource = source;
+        crack.pitchVariance = 0.08f;
+        crack.gainVariance = 0.15f;
+        crack.LoadClipNames(SupportSounds.Paths(era, "NearMiss"));
         return go;
     });
 }
