@@ -1,26 +1,37 @@
 #!/usr/bin/env bash
-# Fights every campaign mission at each difficulty over a run of seeds, headless and in parallel, and
-# prints one row per mission: the player side's win rate and median battle length at each difficulty.
+# Fights battle levels at each difficulty over a run of seeds, headless and in parallel, and prints one row
+# per level and side: the player side's win rate and median battle length at each difficulty.
 #   tools/campaign-balance.sh [ai|naive] [seeds] [jobs] [scene-filter]
-# "ai" hands the player's side to its AI controller; "naive" plays it as a newcomer would.
+# "ai" hands the player's side to its AI controller; "naive" plays it as a newcomer would. The filter picks
+# levels by name (default: the campaign missions; "_Skirmish_" for the skirmish maps). A mission is fought
+# from its own side; a skirmish map from both, since the player chooses.
+# BALANCE_RAW=FILE keeps the raw JSON lines (prefixed "scene army difficulty").
 set -euo pipefail
-player="${1:-ai}"; seeds="${2:-20}"; jobs="${3:-8}"; filter="${4:-_Campaign_}"
+player="${1:-ai}"; seeds="${2:-20}"; jobs="${3:-6}"; filter="${4:-_Campaign_}"
 root="$(cd "$(dirname "$0")/.." && pwd)"
+levels="$root/src/Content/Resources/Levels"
 dotnet build "$root/src/Desktop" -c Release -v quiet -nologo >/dev/null
 bin="$root/src/Desktop/bin/Release/net10.0/Tarnhold"
 out="${BALANCE_RAW:-$(mktemp)}"
 
-scenes=$(ls "$root/src/Content/Resources/Levels" | sed -n 's/\.json$//p' | grep -- "$filter" | sort -t_ -k2,2 -k4,4n)
-for scene in $scenes; do for d in easy medium hard; do for s in $(seq 1 "$seeds"); do echo "$scene $d $s"; done; done; done |
-  xargs -P "$jobs" -n 3 sh -c '"$0" simulate --scene "$1" --difficulty "$2" --seed "$3" --player '"$player"' --json 2>/dev/null | sed "s/^/$1 $2 /"' "$bin" >"$out" || true
+scenes=$(ls "$levels" | sed -n 's/\.json$//p' | grep -- "$filter" | sort -t_ -k2,2 -k4,4n)
+# "scene army" pairs: a mission's army is the one its file names; a skirmish map is fought as either.
+sides=$(for scene in $scenes; do
+  if grep -q '"skirmish"' "$levels/$scene.json"; then echo "$scene Ally"; echo "$scene Axis"
+  else echo "$scene $(grep -o '"army": *"[A-Za-z]*"' "$levels/$scene.json" | head -1 | grep -o '[A-Z][a-z]*"$' | tr -d '"')"; fi
+done)
 
-# The player's army is the level's own: Axis for the German and Wehrmacht campaigns.
-printf '%-30s %18s %18s %18s\n' "mission ($player player)" "easy win% / med s" "medium" "hard"
-for scene in $scenes; do
-  case "$scene" in *German*|*Wehrmacht*) army=Axis ;; *) army=Ally ;; esac
-  row=$(printf '%-30s' "$scene")
+printf '%s\n' "$sides" | while read -r scene army; do for d in easy medium hard; do for s in $(seq 1 "$seeds"); do
+  echo "$scene $army $d $s"; done; done; done |
+  xargs -P "$jobs" -n 4 sh -c '
+    side=""; grep -q "\"skirmish\"" "'"$levels"'/$1.json" && side="--army $(echo "$2" | tr A-Z a-z)"
+    "$0" simulate --scene "$1" $side --difficulty "$3" --seed "$4" --player '"$player"' --json 2>/dev/null | sed "s/^/$1 $2 $3 /"' "$bin" >"$out" || true
+
+printf '%-34s %18s %18s %18s\n' "level / side ($player player)" "easy win% / med s" "medium" "hard"
+printf '%s\n' "$sides" | while read -r scene army; do
+  row=$(printf '%-34s' "$scene $army")
   for d in easy medium hard; do
-    lines=$(grep "^$scene $d " "$out" || true)
+    lines=$(grep "^$scene $army $d " "$out" || true)
     n=$(printf '%s' "$lines" | grep -c . || true)
     if [ "$n" -eq 0 ]; then cell="-"; else
       w=$(printf '%s\n' "$lines" | grep -c "\"winner\":\"$army\"" || true)

@@ -69,4 +69,21 @@ public class SimulateCommandTests
         foreach (var army in new[] { "Ally", "Axis" })
             Assert.True(root.GetProperty("armies").GetProperty(army).GetProperty("stats").GetProperty("SquadsDeployed").GetInt32() > 0);
     }
+
+    [Fact]
+    public void The_side_can_be_chosen_on_a_skirmish_map_but_not_in_a_mission()
+    {
+        // the enemy AI waits seconds before its first squad: in the first moments only the player deploys
+        var (code, output, _) = Run("simulate", "--scene", "Battle_Skirmish_1", "--army", "axis", "--player", "naive", "--max-minutes", "0.05", "--json");
+        Assert.Equal(ExitCodes.Undecided, code);
+        using var json = JsonDocument.Parse(output);
+        var armies = json.RootElement.GetProperty("armies");
+        Assert.True(armies.GetProperty("Axis").GetProperty("stats").GetProperty("SquadsDeployed").GetInt32() > 0);
+        Assert.False(armies.GetProperty("Ally").GetProperty("stats").TryGetProperty("SquadsDeployed", out _));
+
+        (code, output, var errors) = Run("simulate", "--scene", "Battle_US_Campaign_1", "--army", "axis", "--json");
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Equal("", output);
+        Assert.Contains("'Battle_US_Campaign_1' is a mission: its side is fixed", errors);
+    }
 }

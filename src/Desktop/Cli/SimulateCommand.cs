@@ -45,6 +45,7 @@ public sealed class SimulateCommand : IProgramCommand
             {
                 LogPath = options.LogPath,
                 Player = options.Player,
+                Army = options.Army,
             });
         }
         catch (Exception e) when (e is not UsageException)

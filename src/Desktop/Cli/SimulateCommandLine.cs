@@ -17,6 +17,8 @@ public sealed class SimulateCommandLine : ICommandLine<SimulateOptions>
     private readonly Option<Tarn.Content.SimulationPlayer?> player = OptionKinds.Choice<Tarn.Content.SimulationPlayer?>("--player",
         "who plays the player's side: its AI (the default) or a newcomer who only deploys and, in 1917, fires the support bar",
         ("ai", Tarn.Content.SimulationPlayer.AI), ("naive", Tarn.Content.SimulationPlayer.Naive));
+    private readonly Option<Tarnhold.Army?> army = OptionKinds.Choice<Tarnhold.Army?>("--army",
+        "on a skirmish map: the side the player takes (a mission's side is its own)", ("ally", Tarnhold.Army.Ally), ("axis", Tarnhold.Army.Axis));
     private readonly Option<float> maxMinutes = OptionKinds.Number("--max-minutes", "M", "game minutes before giving up undecided", 0.01f, 20f);
     private readonly Option<bool> json = OptionKinds.Flag("--json", "print the summary as one JSON object");
     private readonly Option<string?> log = OptionKinds.Text("--log", "PATH", "write the battle's log to a file");
@@ -25,7 +27,7 @@ public sealed class SimulateCommandLine : ICommandLine<SimulateOptions>
 
     public void Define(Command command)
     {
-        foreach (var option in new Option[] { scene, seed, difficulty, mood, player, maxMinutes, json, log })
+        foreach (var option in new Option[] { scene, seed, difficulty, mood, player, army, maxMinutes, json, log })
             command.Options.Add(option);
     }
 
@@ -36,6 +38,7 @@ public sealed class SimulateCommandLine : ICommandLine<SimulateOptions>
         Difficulty = parsed.GetValue(difficulty),
         Mood = parsed.GetValue(mood),
         Player = parsed.GetValue(player) ?? Tarn.Content.SimulationPlayer.AI,
+        Army = parsed.GetValue(army),
         MaxMinutes = parsed.GetValue(maxMinutes),
         Json = parsed.GetValue(json),
         LogPath = parsed.GetValue(log),

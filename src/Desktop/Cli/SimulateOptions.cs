@@ -9,6 +9,7 @@ public sealed record SimulateOptions
     public Tarn.Game.ArmyAIController.Mood? Mood { get; init; }
     public float MaxMinutes { get; init; } = 20f;
     public Tarn.Content.SimulationPlayer Player { get; init; } = Tarn.Content.SimulationPlayer.AI;
+    public Tarn.Game.Tarnhold.Army? Army { get; init; }
     public bool Json { get; init; }
     public string? LogPath { get; init; }
 }

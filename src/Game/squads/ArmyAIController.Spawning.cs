@@ -32,7 +32,8 @@ public partial class ArmyAIController
         {
             if (spawning && maxSquadsToSpawn != 0) MaybeSpawnSquad();
             var delay = spawnDelay * (IsInPanic ? 0.5f : 1f);
-            yield return new WaitForSeconds(battleController!.MogrifiedAISpawnDelay(delay));
+            // Difficulty paces the enemy only: an AI standing in for the player keeps the level's own pace.
+            yield return new WaitForSeconds(forEnemySide ? battleController!.MogrifiedAISpawnDelay(delay) : delay);
         }
     }
 

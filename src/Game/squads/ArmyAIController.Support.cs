@@ -10,7 +10,8 @@ public partial class ArmyAIController
     {
         while (IsAIActive)
         {
-            yield return new WaitForSeconds(battleController!.MogrifiedAISupportDelay(supportDelay));
+            // As with spawning, difficulty quickens or slows the enemy's support only.
+            yield return new WaitForSeconds(forEnemySide ? battleController!.MogrifiedAISupportDelay(supportDelay) : supportDelay);
             // The battle may have been decided or the army switched off during the wait.
             if (!IsAIActive) yield break;
             if (Time.timeSinceLevelLoad > fireSupportMoratoriumDuration && ClosestEnemySquad is { } target)

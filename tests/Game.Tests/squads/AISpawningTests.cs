@@ -14,16 +14,20 @@ public class AISpawningTests
     }
 
     [Theory]
-    [InlineData(Difficulty.Medium, false, 10f)]
-    [InlineData(Difficulty.Medium, true, 5f)]
-    [InlineData(Difficulty.Easy, false, 13f)]
-    [InlineData(Difficulty.Hard, false, 7.5f)]
-    [InlineData(Difficulty.Hard, true, 3.75f)]
-    public void Attempts_come_every_spawn_delay_scaled_by_difficulty_and_halved_in_panic(Difficulty difficulty, bool panic, float interval)
+    [InlineData(Difficulty.Medium, false, true, 10f)]
+    [InlineData(Difficulty.Medium, true, true, 5f)]
+    [InlineData(Difficulty.Easy, false, true, 13f)]
+    [InlineData(Difficulty.Hard, false, true, 7.5f)]
+    [InlineData(Difficulty.Hard, true, true, 3.75f)]
+    // an AI on the player's side keeps the level's pace whatever the difficulty
+    [InlineData(Difficulty.Hard, false, false, 10f)]
+    [InlineData(Difficulty.Easy, false, false, 10f)]
+    public void Attempts_come_every_spawn_delay_scaled_by_difficulty_and_halved_in_panic(Difficulty difficulty, bool panic, bool enemySide, float interval)
     {
         using var f = new AIFixture(configure: (bc, ai) =>
         {
             bc.difficulty = difficulty;
+            ai.forEnemySide = enemySide;
             ai.initialSpawnDelay = 2f;
             ai.maxSquadsToSpawn = -1;
         }, addEnemyAI: go => go.AddComponent<AttemptRecordingAI>());

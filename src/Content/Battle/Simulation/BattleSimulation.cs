@@ -27,11 +27,14 @@ public static class BattleSimulation
             if (!world.Scenes.RegisteredNames.Contains(options.Scene))
                 throw new SimulationException($"no scene named '{options.Scene}'");
             var level = LevelLibrary.Load(options.Scene);
+            if (options.Army is not null && level.skirmish is null)
+                throw new SimulationException($"'{options.Scene}' is a mission: its side is fixed; the side can be chosen on skirmish maps only");
             if (level.skirmish is { } defaults)
             {
                 var settings = defaults.ToSettings(level);
                 if (options.Difficulty is { } d) settings.difficulty = d;
                 if (options.Mood is { } m) settings.aiMood = m;
+                if (options.Army is { } a) settings.army = a;
                 BattleController.SkirmishSettings.Write(settings);
             }
 
@@ -71,8 +74,9 @@ public static class BattleSimulation
     }
 
     /// <summary>
-    /// Switches the player's controller on with the enemy's pacing, so the two sides meet on equal terms;
-    /// the player's own lists (what the player may field and call) stay as the level gave them.
+    /// Switches the player's controller on with the enemy's pacing as the level gives it, so the two sides
+    /// meet on equal terms; the difficulty then quickens or slows the enemy alone, as it would against a
+    /// human. The player's own lists (what the player may field and call) stay as the level gave them.
     /// </summary>
     private static void HandPlayerArmyToItsAI(BattleController bc)
     {

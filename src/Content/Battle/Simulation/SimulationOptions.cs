@@ -15,6 +15,9 @@ public sealed record SimulationOptions(
     /// <summary>Who plays the player's side.</summary>
     public SimulationPlayer Player { get; init; } = SimulationPlayer.AI;
 
+    /// <summary>The side the player takes on a skirmish map, or the map's own; a mission's side cannot be changed.</summary>
+    public Tarnhold.Army? Army { get; init; }
+
     /// <summary>A file to write the battle's whole log to, or none.</summary>
     public string? LogPath { get; init; }
 
