@@ -5,13 +5,17 @@
 # "ai" hands the player's side to its AI controller; "naive" plays it as a newcomer would. The filter picks
 # levels by name (default: the campaign missions; "_Skirmish_" for the skirmish maps). A mission is fought
 # from its own side; a skirmish map from both, since the player chooses.
-# BALANCE_RAW=FILE keeps the raw JSON lines (prefixed "scene army difficulty").
+# BALANCE_RAW=FILE keeps the raw JSON lines (prefixed "scene army difficulty"); BALANCE_BIN=PATH fights with
+# a program already built instead of building the Release one.
 set -euo pipefail
 player="${1:-ai}"; seeds="${2:-20}"; jobs="${3:-6}"; filter="${4:-_Campaign_}"
 root="$(cd "$(dirname "$0")/.." && pwd)"
 levels="$root/src/Content/Resources/Levels"
-dotnet build "$root/src/Desktop" -c Release -v quiet -nologo >/dev/null
-bin="$root/src/Desktop/bin/Release/net10.0/Tarnhold"
+bin="${BALANCE_BIN:-}"
+if [ -z "$bin" ]; then
+  dotnet build "$root/src/Desktop" -c Release -v quiet -nologo >/dev/null
+  bin="$root/src/Desktop/bin/Release/net10.0/Tarnhold"
+fi
 out="${BALANCE_RAW:-$(mktemp)}"
 
 scenes=$(ls "$levels" | sed -n 's/\.json$//p' | grep -- "$filter" | sort -t_ -k2,2 -k4,4n)
