@@ -21,8 +21,13 @@ fi
 first=${seeds%-*}; last=${seeds#*-}
 outdir=${outdir:-$(mktemp -d)}
 mkdir -p "$outdir"
+# One process per map fights its seeds on several threads (simulate --seeds); each battle's line goes
+# to its own file for the table.
 for map in "${maps[@]}"; do
-  for seed in $(seq "$first" "$last"); do echo "$map $seed"; done
-done | xargs -P "$jobs" -L 1 sh -c '"$0" simulate --scene "$3" --seed "$4" --json $2 > "$1/$3.$4.json" 2>/dev/null || true' "$bin" "$outdir" "$extra"
+  "$bin" simulate --scene "$map" --seeds "$first-$last" --jobs "$jobs" $extra 2>/dev/null | while IFS= read -r line; do
+    seed=$(sed -nE 's/^\{"scene":"[^"]*","seed":([0-9]+).*/\1/p' <<<"$line")
+    if [ -n "$seed" ]; then printf '%s\n' "$line" > "$outdir/$map.$seed.json"; fi
+  done || true
+done
 python3 "$(dirname "$0")/balance-table.py" "$outdir" "${maps[@]}"
 echo "results in $outdir"

@@ -21,6 +21,10 @@ public class SimulateCommandTests
     [InlineData("simulate --scene Battle_Skirmish_1 --fast", "unknown option '--fast' for simulate")]
     [InlineData("simulate --scene Battle_Skirmish_1 --sed 3", "unknown option '--sed' for simulate; did you mean --seed?")]
     [InlineData("simulate --scene Battle_Skirmish_1 --max 3", "did you mean --max-minutes?")]
+    [InlineData("simulate --scene Battle_Skirmish_1 --seeds 5-2", "--seeds needs the lower number first")]
+    [InlineData("simulate --scene Battle_Skirmish_1 --seeds 1-x", "--seeds needs a whole number, got 'x'")]
+    [InlineData("simulate --scene Battle_Skirmish_1 --seed 3 --seeds 1-2", "--seed and --seeds cannot both be given")]
+    [InlineData("simulate --scene Battle_Skirmish_1 --jobs 2", "--jobs only applies with --seeds")]
     [InlineData("simulat --scene Battle_Skirmish_1", "unknown command 'simulat' (commands: simulate); did you mean simulate?")]
     public void Refused_command_lines_exit_with_64_and_say_why(string commandLine, string reason)
     {
@@ -36,7 +40,7 @@ public class SimulateCommandTests
     {
         var (code, output, errors) = Run("simulate", "--help");
         Assert.Equal((ExitCodes.Success, ""), (code, errors));
-        foreach (var expected in new[] { "--scene <NAME>", "--seed <N>", "[default: 1]", "--mood <aggressive|balanced|defensive|static>", "--max-minutes <M>", "--json", "--log <PATH>" })
+        foreach (var expected in new[] { "--scene <NAME>", "--seed <N>", "[default: 1]", "--mood <aggressive|balanced|defensive|static>", "--max-minutes <M>", "--json", "--log <PATH>", "--seeds <A-B>", "--jobs <N>" })
             Assert.Contains(expected, output);
         Assert.Matches(@"Exit codes:\s+0\s+the battle was decided\s+1\s+.+\s+2\s+the battle was still undecided.+\s+64\s+the command line was not understood", output);
     }
@@ -86,4 +90,26 @@ public class SimulateCommandTests
         Assert.Equal("", output);
         Assert.Contains("'Battle_US_Campaign_1' is a mission: its side is fixed", errors);
     }
+
+    [Fact]
+    public void A_batch_fought_on_two_threads_gives_each_seed_the_battle_it_gives_alone()
+    {
+        const string battle = "--scene Battle_Skirmish_Medium --max-minutes 1.5";
+        var (code, output, errors) = Run($"simulate {battle} --seeds 3-4 --jobs 2".Split(' '));
+        Assert.Equal("", errors);
+        var lines = output.TrimEnd().Split('\n');
+        Assert.Equal(3, lines.Length);
+        for (int seed = 3; seed <= 4; seed++)
+        {
+            var alone = Run($"simulate {battle} --seed {seed} --json".Split(' '));
+            Assert.Equal(WithoutWallTime(alone.output.Trim()), WithoutWallTime(lines[seed - 3].Trim()));
+        }
+        using var summary = JsonDocument.Parse(lines[2]);
+        var wins = summary.RootElement.GetProperty("wins");
+        Assert.Equal(2, summary.RootElement.GetProperty("battles").GetInt32());
+        Assert.Equal(2, wins.GetProperty("Ally").GetInt32() + wins.GetProperty("Axis").GetInt32() + wins.GetProperty("undecided").GetInt32());
+        Assert.Equal(wins.GetProperty("undecided").GetInt32() > 0 ? ExitCodes.Undecided : ExitCodes.Success, code);
+    }
+
+    private static string WithoutWallTime(string json) => System.Text.RegularExpressions.Regex.Replace(json, "\"wallSeconds\":[0-9.]+", "");
 }

@@ -11,7 +11,9 @@ public static class SquadFormation
     {
         if (squad.soldierCount > 0) return;
         var (top, bottom) = bc.LaneExtrema(squad.lane, 0.25f);
-        var r = new ArtRandom(squad.gameObject.InstanceId);
+        // One draw from the battle's own stream: the same seed lines the squad up the same way, whatever
+        // else the process has built.
+        var r = new ArtRandom((int)squad.gameObject.OwnerWorld.Random.NextUInt());
         int index = 0;
         foreach (var (type, count) in Tarnhold.GetSquadSoldierBuildout(bc.Game, squad.army, squad.squadType))
         {

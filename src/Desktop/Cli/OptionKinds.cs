@@ -44,6 +44,21 @@ public static class OptionKinds
         return option;
     }
 
+    /// <summary>An inclusive range of whole numbers written "A-B" (or one number "A"), both at least <paramref name="min"/>.</summary>
+    public static Option<(int First, int Last)?> WholeNumberRange(string name, string helpName, string description, int min) =>
+        Make<(int First, int Last)?>(name, helpName, description, (string text, out (int First, int Last)? value) =>
+        {
+            value = null;
+            var parts = text.Split('-');
+            if (parts.Length > 2) return $"{name} needs a range A-B, got '{text}'";
+            if (ReadInt(name, parts[0], min, int.MaxValue, out int first) is { } error) return error;
+            int last = first;
+            if (parts.Length == 2 && ReadInt(name, parts[1], min, int.MaxValue, out last) is { } lastError) return lastError;
+            if (last < first) return $"{name} needs the lower number first, got '{text}'";
+            value = (first, last);
+            return null;
+        });
+
     /// <summary>One of a fixed list of words, each standing for a value; the help shows the words.</summary>
     public static Option<T> Choice<T>(string name, string description, params (string Word, T Value)[] choices)
     {

@@ -37,16 +37,12 @@ public sealed class SimulateCommand : IProgramCommand
 
     public int Run(SimulateOptions options)
     {
+        if (options.Seeds is { } seeds) return RunBatch(options, seeds.First, seeds.Last);
         SimulationResult result;
         try
         {
             if (options.LogPath is not null) PathChecks.RequireWritable(options.LogPath, "--log");
-            result = BattleSimulation.Run(new SimulationOptions(options.Scene!, options.Seed, options.Difficulty, options.Mood, options.MaxMinutes)
-            {
-                LogPath = options.LogPath,
-                Player = options.Player,
-                Army = options.Army,
-            });
+            result = BattleSimulation.Run(BattleOptions(options, options.Seed) with { LogPath = options.LogPath });
         }
         catch (Exception e) when (e is not UsageException)
         {
@@ -57,6 +53,34 @@ public sealed class SimulateCommand : IProgramCommand
         if (options.Json) output.WriteLine(result.ToJson());
         else WriteSummary(result);
         return result.Decided ? ExitCodes.Success : ExitCodes.Undecided;
+    }
+
+    private static SimulationOptions BattleOptions(SimulateOptions options, int seed) =>
+        new(options.Scene!, seed, options.Difficulty, options.Mood, options.MaxMinutes) { Player = options.Player, Army = options.Army };
+
+    /// <summary>Every seed of the range, one JSON line each in seed order, then the summary line.</summary>
+    private int RunBatch(SimulateOptions options, int first, int last)
+    {
+        int jobs = options.Jobs ?? Environment.ProcessorCount;
+        var summary = new BatchSummary();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        var template = BattleOptions(options, first);
+        BatchSimulation.Run(template, first, last, jobs, (seed, result, error) =>
+        {
+            if (result is not null)
+            {
+                summary.Add(result);
+                output.WriteLine(result.ToJson());
+            }
+            else
+            {
+                summary.AddFailure();
+                errors.WriteLine($"{Tarn.Game.GameInfo.Title} simulate: seed {seed}: {error?.Message}");
+            }
+            output.Flush();
+        });
+        output.WriteLine(summary.ToJson(wall.Elapsed.TotalSeconds, jobs));
+        return summary.Failed > 0 ? ExitCodes.Failure : summary.AllDecided ? ExitCodes.Success : ExitCodes.Undecided;
     }
 
     private void WriteSummary(SimulationResult r)

@@ -21,17 +21,30 @@ public sealed class SimulateCommandLine : ICommandLine<SimulateOptions>
         "on a skirmish map: the side the player takes (a mission's side is its own)", ("ally", Tarnhold.Army.Ally), ("axis", Tarnhold.Army.Axis));
     private readonly Option<float> maxMinutes = OptionKinds.Number("--max-minutes", "M", "game minutes before giving up undecided", 0.01f, 20f);
     private readonly Option<bool> json = OptionKinds.Flag("--json", "print the summary as one JSON object");
+    private readonly Option<(int First, int Last)?> seeds = OptionKinds.WholeNumberRange("--seeds", "A-B",
+        "fight every seed from A to B, several at once; prints one JSON line per battle and a summary line", 0);
+    private readonly Option<int?> jobs = OptionKinds.OptionalWholeNumber("--jobs", "N", "with --seeds: battles fought at once (default: one per core)", 1, 1024);
     private readonly Option<string?> log = OptionKinds.Text("--log", "PATH", "write the battle's log to a file");
 
     public static SimulateOptions Parse(IReadOnlyList<string> args) => CommandLineParsing.Parse(new SimulateCommandLine(), "simulate", args);
 
     public void Define(Command command)
     {
-        foreach (var option in new Option[] { scene, seed, difficulty, mood, player, army, maxMinutes, json, log })
+        foreach (var option in new Option[] { scene, seed, difficulty, mood, player, army, maxMinutes, json, log, seeds, jobs })
             command.Options.Add(option);
     }
 
-    public SimulateOptions Read(ParseResult parsed) => new()
+    public SimulateOptions Read(ParseResult parsed)
+    {
+        var o = ReadFields(parsed);
+        if (o.Seeds is not null && parsed.GetResult(seed) is { Implicit: false })
+            throw new UsageException("--seed and --seeds cannot both be given");
+        if (o.Seeds is not null && o.LogPath is not null) throw new UsageException("--log writes one battle's log; it cannot be used with --seeds");
+        if (o.Seeds is null && o.Jobs is not null) throw new UsageException("--jobs only applies with --seeds A-B");
+        return o;
+    }
+
+    private SimulateOptions ReadFields(ParseResult parsed) => new()
     {
         Scene = parsed.GetValue(scene) ?? throw new UsageException("simulate needs --scene NAME (a battle scene such as Battle_Skirmish_1)"),
         Seed = parsed.GetValue(seed),
@@ -42,5 +55,7 @@ public sealed class SimulateCommandLine : ICommandLine<SimulateOptions>
         MaxMinutes = parsed.GetValue(maxMinutes),
         Json = parsed.GetValue(json),
         LogPath = parsed.GetValue(log),
+        Seeds = parsed.GetValue(seeds),
+        Jobs = parsed.GetValue(jobs),
     };
 }

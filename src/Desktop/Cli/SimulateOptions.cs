@@ -12,4 +12,8 @@ public sealed record SimulateOptions
     public Tarn.Game.Tarnhold.Army? Army { get; init; }
     public bool Json { get; init; }
     public string? LogPath { get; init; }
+    /// <summary>A batch: every seed from First to Last, instead of <see cref="Seed"/>.</summary>
+    public (int First, int Last)? Seeds { get; init; }
+    /// <summary>Battles of a batch fought at once; empty means one per core.</summary>
+    public int? Jobs { get; init; }
 }
