@@ -22,7 +22,7 @@ public sealed class PlayCommandLine : ICommandLine<PlayOptions>
     private readonly Option<bool> autoplay = OptionKinds.Flag("--autoplay", "on a skirmish map: the army AI plays your side too, a battle to watch and hear");
     private readonly Option<string?> screenshot = OptionKinds.Text("--screenshot", "PATH", "with --frames N: render N frames, save the last as a PNG at PATH and exit");
     private readonly Option<int?> frames = OptionKinds.OptionalWholeNumber("--frames", "N", "frames to render before the screenshot", 1);
-    private readonly Option<bool> frameStats = OptionKinds.Flag("--frame-stats", "at exit, print wall-clock frame times: p50, p99, worst, and frames over 16.7 ms");
+    private readonly Option<bool> frameStats = OptionKinds.Flag("--frame-stats", "at exit, print wall-clock frame times (p50, p99, worst, frames over 16.7 ms), when the first frame was on screen, and peak memory");
     private readonly Option<bool> uncapped = OptionKinds.Flag("--uncapped", "lift vsync and the 60 FPS cap, to measure how fast frames can be drawn");
 
     public static PlayOptions Parse(IReadOnlyList<string> args) => CommandLineParsing.Parse(new PlayCommandLine(), Tarn.Game.GameInfo.Title, args);

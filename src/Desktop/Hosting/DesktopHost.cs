@@ -23,6 +23,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Wall-clock time of every frame run so far, from input to the presented picture.</summary>
     public FrameStatistics FrameTimes { get; } = new();
 
+    /// <summary>How long after the process started the first frame was on screen; null before it is.</summary>
+    public TimeSpan? FirstFrameShown { get; private set; }
+
     private DesktopHost(World world, DesktopWindow window, GameFont font, DrawListExecutor executor, IAudioBackend audio, WindowMode pinned)
     {
         this.world = world;
@@ -78,11 +81,18 @@ public sealed class DesktopHost : IDisposable
         var list = world.Render();
         Raylib.BeginDrawing();
         executor.Execute(list);
-        if (screenshotPath is not null) ScreenCapture.SavePng(screenshotPath);
+        var saving = TimeSpan.Zero;
+        if (screenshotPath is not null)
+        {
+            long before = System.Diagnostics.Stopwatch.GetTimestamp();
+            ScreenCapture.SavePng(screenshotPath);
+            saving = System.Diagnostics.Stopwatch.GetElapsedTime(before);
+        }
         Raylib.EndDrawing(); // presents, and waits out the frame cap when there is one
         var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         lastFrameWallSeconds = (float)took.TotalSeconds;
-        // Writing the PNG is not a frame's cost.
+        // Writing the PNG is not a frame's cost, nor part of getting the first picture up.
+        FirstFrameShown ??= ProcessFigures.SinceStart - saving;
         if (screenshotPath is null) FrameTimes.Add(took.TotalSeconds);
     }
 

@@ -79,7 +79,11 @@ public sealed class PlayCommand : IProgramCommand
 
     private static void ReportFrameTimes(DesktopHost host, PlayOptions options)
     {
-        if (options.FrameStats) Console.Out.WriteLine(host.FrameTimes.Summary());
+        if (!options.FrameStats) return;
+        Console.Out.WriteLine(host.FrameTimes.Summary());
+        if (host.FirstFrameShown is { } shown)
+            Console.Out.WriteLine(FormattableString.Invariant($"start-up: first frame on screen {shown.TotalMilliseconds:0} ms after the process started"));
+        Console.Out.WriteLine(FormattableString.Invariant($"memory: peak {ProcessFigures.PeakResidentBytes / ProcessFigures.Mebibyte:0} MiB resident, {ProcessFigures.ResidentBytes / ProcessFigures.Mebibyte:0} MiB at exit"));
     }
 
     private static string PrefsSource(PlayOptions options) =>
