@@ -117,4 +117,27 @@ public class SceneTests
         run.Frames(1);
         Assert.NotNull(GameObject.FindWithTag("Menu"));
     }
+
+    [Fact]
+    public void A_warmup_runs_when_its_scene_is_asked_for_only_where_warming_is_on_and_a_failing_one_does_not_stop_the_load()
+    {
+        using var world = NewWorld(out var sink);
+        var run = new HeadlessRunner(world);
+        var warmed = new List<string>();
+        world.Scenes.RegisterWarmup("Menu", () => warmed.Add("Menu"));
+        world.Scenes.RegisterWarmup("Battle", () => throw new InvalidOperationException("level unreadable"));
+
+        world.Scenes.LoadScene("Menu");
+        Assert.Empty(warmed); // off by default: a world that never draws paints nothing ahead
+
+        world.Scenes.WarmUpOnRequest = true;
+        world.Scenes.LoadSceneAsync("Menu");
+        Assert.Equal(new[] { "Menu" }, warmed); // at the request, before the load is applied
+        world.Scenes.LoadScene("Battle");
+        run.Frames(2);
+
+        Assert.Equal(new[] { "Battle" }, Tags("Menu", "Battle"));
+        Assert.Contains(sink.Entries, e => e.Message.Contains("warming up scene 'Battle' failed"));
+        Assert.Empty(sink.Errors);
+    }
 }

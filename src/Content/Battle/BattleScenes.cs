@@ -11,7 +11,10 @@ public static class BattleScenes
     {
         BattleArt.Install(world);
         foreach (var name in LevelLibrary.SceneNamesIn(GameContent.ResourceFolder))
+        {
             world.Scenes.Register(name, _ => BattleSceneBuilder.Build(name));
+            BattleSceneWarmup.Register(world, name);
+        }
         BattleLineupScenes.Install(world);
         SupportShowcaseScenes.Install(world);
     }

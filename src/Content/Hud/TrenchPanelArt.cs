@@ -23,6 +23,9 @@ public static class TrenchPanelArt
 
     private static readonly Lazy<SpriteAtlas> atlas = new(Bake, LazyThreadSafetyMode.ExecutionAndPublication);
 
+    /// <summary>The baked atlas (painted when first drawn, or ahead with <see cref="SpriteAtlas.PaintInBackground"/>).</summary>
+    public static SpriteAtlas Atlas => atlas.Value;
+
     public static Sprite Get(string name) => atlas.Value[name];
 
     public static Sprite Plate(int slots) => atlas.Value[PlateName(slots)];

@@ -12,14 +12,27 @@ public static class MainMenuScene
 
     private static int visits;
 
-    public static void Install(World world) => world.Scenes.Register(Name, _ => Build(BackdropEra()));
+    public static void Install(World world)
+    {
+        world.Scenes.Register(Name, _ => Build(BackdropEra()));
+        world.Scenes.RegisterWarmup(Name, () => MenuArt.PaintInBackground(UpcomingBackdropEra(out _)));
+    }
 
     /// <summary>The saved campaign's era, else the two eras in turn.</summary>
     public static Tarnhold.Game BackdropEra()
     {
+        var era = UpcomingBackdropEra(out bool alternating);
+        if (alternating) visits++;
+        return era;
+    }
+
+    /// <summary>The era <see cref="BackdropEra"/> answers next, without moving the turn on.</summary>
+    private static Tarnhold.Game UpcomingBackdropEra(out bool alternating)
+    {
         var saved = CampaignController.GetSavedCampaignProgress();
-        if (UIMainMenuProper.HasLaunchedCampaign(saved)) return saved.game;
-        return visits++ % 2 == 0 ? Tarnhold.Game.One : Tarnhold.Game.Two;
+        alternating = !UIMainMenuProper.HasLaunchedCampaign(saved);
+        if (!alternating) return saved.game;
+        return visits % 2 == 0 ? Tarnhold.Game.One : Tarnhold.Game.Two;
     }
 
     public static UIMainMenuProper Build(Tarnhold.Game era)

@@ -37,10 +37,11 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <param name="uncapped">no vsync and no frame cap, so frame times show the real cost of a frame</param>
-    public static DesktopHost Open(World world, WindowMode mode, string resourceFolder, bool uncapped = false)
+    /// <param name="fontRaster">the font, already being rasterized (<see cref="GameFont.StartRasterizing"/>); null starts it now</param>
+    public static DesktopHost Open(World world, WindowMode mode, string resourceFolder, bool uncapped = false, Task<FontRaster>? fontRaster = null)
     {
         var window = DesktopWindow.Open(Tarn.Game.GameInfo.Title, resizable: true, vsync: !uncapped, targetFps: uncapped ? 0 : 60);
-        var font = GameFont.Load(resourceFolder, world.Log);
+        var font = GameFont.Load(fontRaster ?? GameFont.StartRasterizing(resourceFolder), world.Log);
         var executor = new DrawListExecutor(font);
         var audio = RaylibAudioBackend.Open(world.Log);
         world.TextMeasurer = font;

@@ -32,6 +32,8 @@ public sealed class PlayCommand : IProgramCommand
         if (options.LogPath is not null) PathChecks.RequireWritable(options.LogPath, "--log");
         if (options.ScreenshotPath is not null) PathChecks.RequireWritable(options.ScreenshotPath, "--screenshot");
         using var display = DisplayProbe.Connect();
+        // The font takes a good while to rasterize and needs no window: it is made on another core meanwhile.
+        var fontRaster = GameFont.StartRasterizing(GameContent.ResourceFolder);
 
         int seed = options.Seed ?? Environment.TickCount & 0x7FFFFFFF;
         using var world = new World(new WorldOptions { Seed = seed, PrefsPath = prefsPath, LogToConsole = true });
@@ -48,10 +50,12 @@ public sealed class PlayCommand : IProgramCommand
         using var failures = new SceneFailureNotice(world);
         try
         {
-            using var host = DesktopHost.Open(world, options.WindowMode, GameContent.ResourceFolder, options.Uncapped);
-            display.Dispose(); // the window has its own connection now
+            // Asked for before the window opens, so the scene's art is painted on other cores meanwhile.
+            world.Scenes.WarmUpOnRequest = true;
             if (scene is not null) world.Scenes.LoadScene(scene);
-            else
+            using var host = DesktopHost.Open(world, options.WindowMode, GameContent.ResourceFolder, options.Uncapped, fontRaster);
+            display.Dispose(); // the window has its own connection now
+            if (scene is null)
             {
                 world.Log.Warning($"PlayCommand: neither \"{StartScene.MainMenu}\" nor \"{StartScene.Backdrop}\" is registered; showing an empty scene");
                 world.AddOverlay(new MessageOverlay(world, $"{Tarn.Game.GameInfo.Title}: no scene to show yet"));

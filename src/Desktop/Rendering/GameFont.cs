@@ -1,6 +1,8 @@
 using System.Globalization;
 using Raylib_cs;
-using Font = Raylib_cs.Font;
+using Texture2D = Raylib_cs.Texture2D;
+using Image = Raylib_cs.Image;
+using PixelFormat = Raylib_cs.PixelFormat;
 using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Tarn.Desktop;
@@ -21,46 +23,96 @@ public sealed unsafe class GameFont : ITextMeasurer, IDisposable
     /// <summary>Where one glyph sits in the atlas and how it is placed, at the font's base size.</summary>
     private readonly record struct Glyph(float X, float Y, float Width, float Height, float OffsetX, float OffsetY, float Advance, bool Visible);
 
-    private readonly Font font;
+    private readonly Texture2D texture;
     private readonly bool owned;
-    private readonly Log log;
-    private readonly Dictionary<int, Glyph> glyphs = new();
-    private readonly HashSet<int> reportedMissing = new();
+    private readonly int baseSize;
     private readonly float atlasWidth, atlasHeight;
+    private readonly Log log;
+    private readonly Dictionary<int, Glyph> glyphs;
+    private readonly HashSet<int> reportedMissing = new();
+    private readonly Glyph missing;
 
-    public int GlyphCount => font.GlyphCount;
+    public int GlyphCount { get; }
     public bool IsGameFont => owned;
 
-    private GameFont(Font font, bool owned, Log log)
+    private GameFont(Texture2D texture, bool owned, int baseSize, Dictionary<int, Glyph> glyphs, Log log)
     {
-        this.font = font;
+        this.texture = texture;
         this.owned = owned;
+        this.baseSize = baseSize;
+        atlasWidth = texture.Width;
+        atlasHeight = texture.Height;
+        this.glyphs = glyphs;
         this.log = log;
-        atlasWidth = font.Texture.Width;
-        atlasHeight = font.Texture.Height;
+        GlyphCount = glyphs.Count;
+        // Like raylib, a codepoint the font lacks is drawn as its question mark.
+        missing = glyphs.TryGetValue('?', out var q) ? q : default;
     }
 
+    /// <summary>Starts rasterizing the font on another core, to be handed to <see cref="Load(Task{FontRaster}, Log)"/> once the window is open.</summary>
+    public static Task<FontRaster> StartRasterizing(string resourceFolder) =>
+        FontRaster.StartLoading(Path.Combine(resourceFolder, FontFile), Path.Combine(resourceFolder, CodepointFile), BaseSize);
+
     /// <summary>Loads the font from the resource folder; without it, raylib's built-in Latin font with a warning.</summary>
-    public static GameFont Load(string resourceFolder, Log log)
+    public static GameFont Load(string resourceFolder, Log log) => Load(StartRasterizing(resourceFolder), log);
+
+    /// <summary>Uploads a rasterized font (waiting for it if need be); if it failed, raylib's built-in Latin font with a warning.</summary>
+    public static GameFont Load(Task<FontRaster> rasterizing, Log log)
     {
-        var fontPath = Path.Combine(resourceFolder, FontFile);
-        var codepointPath = Path.Combine(resourceFolder, CodepointFile);
-        if (!File.Exists(fontPath) || !File.Exists(codepointPath))
+        FontRaster raster;
+        try
         {
-            log.Warning($"GameFont: '{fontPath}' or its codepoint list is missing; using the built-in Latin font (run tools/make-font-subset.sh)");
-            return new GameFont(Raylib.GetFontDefault(), owned: false, log);
+            raster = rasterizing.GetAwaiter().GetResult();
         }
-        int[] codepoints = ReadCodepoints(codepointPath);
-        var font = Raylib.LoadFontEx(fontPath, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        catch (Exception e) when (e is FontUnavailableException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Warning($"GameFont: raylib could not load '{fontPath}'; using the built-in Latin font");
-            return new GameFont(Raylib.GetFontDefault(), owned: false, log);
+            log.Warning($"GameFont: {e.Message}; using the built-in Latin font (run tools/make-font-subset.sh)");
+            return Builtin(log);
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return new GameFont(font, owned: true, log);
+        var texture = Upload(raster);
+        if (texture.Id == 0)
+        {
+            log.Warning("GameFont: the font atlas could not be uploaded; using the built-in Latin font");
+            return Builtin(log);
+        }
+        var table = new Dictionary<int, Glyph>(raster.Cells.Count);
+        float pad = raster.Padding;
+        foreach (var (codepoint, c) in raster.Cells)
+            table[codepoint] = Place(codepoint, c.X - pad, c.Y - pad, c.Width + 2 * pad, c.Height + 2 * pad, c.OffsetX - pad, c.OffsetY - pad, c.Advance != 0 ? c.Advance : c.Width);
+        return new GameFont(texture, owned: true, raster.BaseSize, table, log);
     }
+
+    private static Texture2D Upload(FontRaster raster)
+    {
+        Texture2D texture;
+        fixed (byte* p = raster.Pixels)
+        {
+            var image = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    private static GameFont Builtin(Log log)
+    {
+        var font = Raylib.GetFontDefault();
+        var table = new Dictionary<int, Glyph>(font.GlyphCount);
+        float pad = font.GlyphPadding;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            table[info.Value] = Place(info.Value, rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
+                info.OffsetX - pad, info.OffsetY - pad, info.AdvanceX != 0 ? info.AdvanceX : rec.Width);
+        }
+        return new GameFont(font.Texture, owned: false, font.BaseSize, table, log);
+    }
+
+    private static Glyph Place(int codepoint, float x, float y, float width, float height, float offsetX, float offsetY, float advance) =>
+        new(x, y, width, height, offsetX, offsetY, advance, codepoint != ' ' && codepoint != '\t' && codepoint != 0x3000);
 
     /// <summary>The codepoint list written beside the font: one hexadecimal value a line, '#' comments.</summary>
     public static int[] ReadCodepoints(string path)
@@ -79,26 +131,11 @@ public sealed unsafe class GameFont : ITextMeasurer, IDisposable
 
     private Glyph GlyphOf(int codepoint)
     {
+        if (codepoint < 0x20) return default;
         if (glyphs.TryGetValue(codepoint, out var g)) return g;
-        if (codepoint < 0x20)
-        {
-            g = new Glyph(0, 0, 0, 0, 0, 0, 0, false);
-        }
-        else
-        {
-            int index = Raylib.GetGlyphIndex(font, codepoint);
-            var info = font.Glyphs[index];
-            var rec = font.Recs[index];
-            if (info.Value != codepoint && reportedMissing.Add(codepoint))
-                log.Warning($"GameFont: no glyph for U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}'; run tools/make-font-subset.sh to add it");
-            float pad = font.GlyphPadding;
-            g = new Glyph(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad,
-                info.OffsetX - pad, info.OffsetY - pad,
-                info.AdvanceX != 0 ? info.AdvanceX : rec.Width,
-                codepoint != ' ' && codepoint != '\t' && codepoint != 0x3000);
-        }
-        glyphs[codepoint] = g;
-        return g;
+        if (reportedMissing.Add(codepoint))
+            log.Warning($"GameFont: no glyph for U+{codepoint:X4} '{char.ConvertFromUtf32(codepoint)}'; run tools/make-font-subset.sh to add it");
+        return missing;
     }
 
     // ---- measuring ---------------------------------------------------------------------------
@@ -112,7 +149,7 @@ public sealed unsafe class GameFont : ITextMeasurer, IDisposable
             if (rune.Value == '\n') { widest = MathF.Max(widest, width); width = 0; lines++; continue; }
             width += GlyphOf(rune.Value).Advance;
         }
-        float scale = fontSize / font.BaseSize;
+        float scale = fontSize / baseSize;
         return new Vector2(MathF.Max(widest, width) * scale, lines * fontSize * LineHeight);
     }
 
@@ -122,8 +159,8 @@ public sealed unsafe class GameFont : ITextMeasurer, IDisposable
     public void Emit(QuadBatch batch, string text, Vector2 topLeft, float fontSize, uint color, float rotation)
     {
         if (!(fontSize > 0)) return;
-        batch.UseTexture(font.Texture.Id);
-        float scale = fontSize / font.BaseSize;
+        batch.UseTexture(texture.Id);
+        float scale = fontSize / baseSize;
         var (sin, cos) = rotation == 0 ? (0f, 1f) : MathF.SinCos(rotation * MathF.PI / 180f);
         var across = new Vector2(cos, sin);
         var down = new Vector2(-sin, cos);
@@ -149,6 +186,6 @@ public sealed unsafe class GameFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        if (owned) Raylib.UnloadFont(font);
+        if (owned) Raylib.UnloadTexture(texture);
     }
 }

@@ -4,7 +4,7 @@ namespace Tarn.Engine;
 /// Places rectangles on one page by the skyline rule: each goes where its top edge ends lowest (then
 /// leftmost) on the outline formed by what was placed before. Simple and tight for sprite sheets.
 /// </summary>
-internal sealed class SkylinePacker
+public sealed class SkylinePacker
 {
     private readonly List<(int x, int y, int width)> skyline = new();
     public int Width { get; }

@@ -23,4 +23,19 @@ public sealed class SpriteAtlas
     public bool TryGet(string spriteName, out Sprite sprite) => sprites.TryGetValue(spriteName, out sprite!);
 
     public bool Contains(string spriteName) => sprites.ContainsKey(spriteName);
+
+    /// <summary>
+    /// Starts painting the pages on the thread pool, so they are ready (or nearly) when first drawn instead
+    /// of holding up that frame. Reading a page meanwhile waits for the painting; a painting that fails is
+    /// left undone and fails again, where it can be reported, when the page is first read.
+    /// </summary>
+    public void PaintInBackground()
+    {
+        if (Pages.Count == 0 || Pages[0].IsFilled) return;
+        ThreadPool.UnsafeQueueUserWorkItem(static atlas =>
+        {
+            try { _ = atlas.Pages[0].pixels; }
+            catch (Exception) { }
+        }, this, preferLocal: false);
+    }
 }

@@ -33,6 +33,9 @@ public sealed class Texture2D
     /// never reads a hit mask never pays for painting its art. The fill must tolerate being called again.</summary>
     internal void FillOnFirstRead(Action fill) => pendingFill = fill;
 
+    /// <summary>Whether the pixels are drawn (false while an atlas page waits to be painted).</summary>
+    public bool IsFilled => Volatile.Read(ref pendingFill) is null;
+
     /// <summary>The pixel store as it stands, for the fill itself to write into.</summary>
     internal Color32[] PixelsAsFilled => pixelData;
 

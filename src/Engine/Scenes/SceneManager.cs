@@ -8,6 +8,7 @@ public sealed class SceneManager
 {
     private readonly World world;
     private readonly Dictionary<string, Action<Scene>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action> warmups = new(StringComparer.Ordinal);
     private readonly List<Scene> loaded = new();
     private readonly Scene keptScene = new("DontDestroyOnLoad");
     private readonly List<SceneLoadOperation> pending = new();
@@ -28,6 +29,17 @@ public sealed class SceneManager
     }
 
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
+
+    /// <summary>
+    /// Work a scene's first frames need that can start the moment the scene is asked for, such as art
+    /// painted on other cores. It runs on the asking thread when a load of the scene is queued (only with
+    /// <see cref="WarmUpOnRequest"/>), and should start work rather than wait for it.
+    /// </summary>
+    public void RegisterWarmup(string name, Action warmup) => warmups[name] = warmup;
+
+    /// <summary>Whether asking for a scene starts its warm-up. Off by default: a world that never draws
+    /// (tests, simulations) has no use for art painted ahead.</summary>
+    public bool WarmUpOnRequest { get; set; }
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     /// <summary>Forgets a scene's builder (a test's world without that scene); loaded scenes stay.</summary>
@@ -49,7 +61,16 @@ public sealed class SceneManager
         }
         var op = new SceneLoadOperation(name, additive) { requestedFrame = immediate ? -1 : world.Clock.frameCount };
         pending.Add(op);
+        WarmUp(name);
         return op;
+    }
+
+    private void WarmUp(string name)
+    {
+        if (!WarmUpOnRequest || !warmups.TryGetValue(name, out var warmup)) return;
+        // Only a head start: if it fails, the scene's own build does the work, and reports any real fault.
+        try { warmup(); }
+        catch (Exception e) { world.Log.Info($"SceneManager: warming up scene '{name}' failed ({e.GetType().Name}: {e.Message}); it is built without a head start"); }
     }
 
     /// <summary>Unloads a loaded scene by name at the end of the frame.</summary>

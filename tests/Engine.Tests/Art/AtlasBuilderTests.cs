@@ -88,4 +88,38 @@ public class AtlasBuilderTests
         Assert.Equal(new Color32(0, 0, 255, 255), atlas["given"].SampleNormalized(0.5f, 0.5f));
         Assert.Equal(2, painted.Count);
     }
+
+    private static SpriteAtlas Stripes(string name, Action? whilePainting = null)
+    {
+        var b = new AtlasBuilder(name, pageSize: 64, padding: 1);
+        var r = new ArtRandom(9); // shared by the drawings, as real painters share a sequence
+        for (int i = 0; i < 12; i++)
+            b.Draw($"s{i}", 20, 10, Vector2.Zero, 100, c =>
+            {
+                whilePainting?.Invoke();
+                c.FillRect(0, 0, r.Range(2, 20), 10, new SolidPaint(new Color(r.Range(0f, 1f), 0.5f, 0.2f, 1)));
+            });
+        return b.Build();
+    }
+
+    [Fact]
+    public void Pages_painted_in_the_background_match_those_painted_on_first_read()
+    {
+        var ahead = Stripes("ahead");
+        var onRead = Stripes("on read");
+        ahead.PaintInBackground();
+        for (int p = 0; p < onRead.Pages.Count; p++)
+            Assert.Equal(onRead.Pages[p].pixels, ahead.Pages[p].pixels); // a read meanwhile waits for the painting
+        Assert.True(ahead.Pages.Count > 1);
+        Assert.All(ahead.Pages, page => Assert.True(page.IsFilled));
+    }
+
+    [Fact]
+    public void A_painting_that_fails_in_the_background_fails_again_where_the_page_is_read()
+    {
+        var atlas = Stripes("broken", () => throw new InvalidOperationException("painter fault"));
+        atlas.PaintInBackground();
+        Assert.Equal("painter fault", Assert.Throws<InvalidOperationException>(() => atlas.Pages[0].pixels).Message);
+        Assert.False(atlas.Pages[0].IsFilled);
+    }
 }
