@@ -4,6 +4,7 @@ namespace Tarn.Content;
 /// Shows a quick message host's "Text" label for a few seconds each time its text changes, then fades it
 /// out. Real time, so messages shown as the battle pauses or ends still go away.
 /// </summary>
+[ViewerOnly]
 public sealed class QuickMessageFade : Behaviour
 {
     public float holdSeconds = 2.6f;

@@ -4,6 +4,7 @@ namespace Tarn.Content;
 /// Writes a command button's key digit on it once the button knows its place in the row, and again
 /// whenever it is given another (the support bar's buttons learn theirs at the battle's start).
 /// </summary>
+[ViewerOnly]
 public sealed class CommandKeyHint : Behaviour
 {
     public Label? label;

@@ -5,6 +5,7 @@ namespace Tarn.Content;
 /// waits out a placement, reddened when the squad cannot be paid for. The button sets the plate
 /// animator's "hovered", "locked" and "overpriced" flags; this reads them.
 /// </summary>
+[ViewerOnly]
 public sealed class DeployBackingLook : Behaviour
 {
     public Image? plate;

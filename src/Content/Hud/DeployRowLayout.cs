@@ -5,6 +5,7 @@ namespace Tarn.Content;
 /// the buttons left (then the reward button) close up from the left edge without gaps. Their function
 /// keys follow the packed order, so the row always reads F1, F2, ... with no key skipped.
 /// </summary>
+[ViewerOnly]
 public sealed class DeployRowLayout : Behaviour
 {
     public float step = DeployBar.ButtonSize + DeployBar.Spacing;

@@ -4,6 +4,7 @@ namespace Tarn.Content;
 /// Keeps the support bar packed into its corner: the buttons of supports the battle does not allow are
 /// hidden, and the ones left close up towards the right edge, keeping their order.
 /// </summary>
+[ViewerOnly]
 public sealed class SupportBarLayout : Behaviour
 {
     public float step = SupportBar.ButtonSize + SupportBar.Spacing;

@@ -4,6 +4,7 @@ namespace Tarn.Content;
 /// While a soldier stands down in a first-era trench's cut, the near wall of the cut is drawn in front of
 /// him, centred on the trench, so his legs are hidden and he reads as standing in it, not on it.
 /// </summary>
+[ViewerOnly]
 public sealed class TrenchLipView : Behaviour
 {
     public Soldier? soldier;

@@ -4,6 +4,7 @@ namespace Tarn.Content;
 /// Makes a flying aircraft look alive: the propeller's blur flickers, the airframe cruises over the upper field
 /// riding a slight swell of air, and the guns flash at each hit the controller fires. Looks only; the run is the controller's.
 /// </summary>
+[ViewerOnly]
 public sealed class AircraftLook : Behaviour
 {
     public AirplaneController? controller;

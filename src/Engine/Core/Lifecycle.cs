@@ -128,8 +128,11 @@ internal sealed class Lifecycle
     private void Register(Behaviour b)
     {
         var info = BehaviourTypeInfo.For(b.GetType());
-        if (info.HasUpdate) updaters.Add(b);
-        if (info.HasLateUpdate) lateUpdaters.Add(b);
+        if (GetsFrames(info))
+        {
+            if (info.HasUpdate) updaters.Add(b);
+            if (info.HasLateUpdate) lateUpdaters.Add(b);
+        }
         switch (b)
         {
             case Renderer r: world.Renderers.Add(r); break;
@@ -147,9 +150,13 @@ internal sealed class Lifecycle
             case Camera cam: world.Cameras.Remove(cam); break;
         }
         var info = BehaviourTypeInfo.For(b.GetType());
+        if (!GetsFrames(info)) return;
         if (info.HasUpdate) { int i = updaters.IndexOf(b); if (i >= 0) { updaters[i] = null; updatersHaveHoles = true; } }
         if (info.HasLateUpdate) { int i = lateUpdaters.IndexOf(b); if (i >= 0) { lateUpdaters[i] = null; lateHaveHoles = true; } }
     }
+
+    // What only a viewer would notice is not kept up in a world nobody watches.
+    private bool GetsFrames(BehaviourTypeInfo info) => world.Watched || !info.ViewerOnly;
 
     public void RunStarts()
     {
@@ -207,11 +214,13 @@ internal sealed class BehaviourTypeInfo
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, BehaviourTypeInfo> cache = new();
     public bool HasUpdate { get; private init; }
     public bool HasLateUpdate { get; private init; }
+    public bool ViewerOnly { get; private init; }
 
     public static BehaviourTypeInfo For(Type t) => cache.GetOrAdd(t, static type => new BehaviourTypeInfo
     {
         HasUpdate = Overrides(type, "Update"),
         HasLateUpdate = Overrides(type, "LateUpdate"),
+        ViewerOnly = type.IsDefined(typeof(ViewerOnlyAttribute), inherit: true),
     });
 
     private static bool Overrides(Type t, string method)

@@ -12,6 +12,11 @@ public sealed class WorldOptions
     public ITextMeasurer? TextMeasurer;
     public IPlatformServices? Platform;
     public bool LogToConsole;
+    /// <summary>
+    /// Whether anyone watches this world: false for a headless battle, which is never drawn and takes no
+    /// input, so the per-frame calls of behaviours marked <see cref="ViewerOnlyAttribute"/> are skipped.
+    /// </summary>
+    public bool Watched = true;
 }
 
 /// <summary>
@@ -36,6 +41,8 @@ public sealed class World : IDisposable
     public RandomService Random { get; }
     /// <summary>A second stream for looks and sounds alone (particles, shake, pitch): drawing from it never changes a battle.</summary>
     public RandomService LooksRandom { get; }
+    /// <summary>False when nothing will draw this world or send it input (see <see cref="WorldOptions.Watched"/>).</summary>
+    public bool Watched { get; }
     public PreferenceStore Prefs { get; }
     public ResourceRegistry Resources { get; } = new();
     public CodeResourceProvider CodeResources { get; } = new();
@@ -106,6 +113,7 @@ public sealed class World : IDisposable
         AudioPlayback = new AudioPlayback(this);
         TextMeasurer = options.TextMeasurer ?? new ApproximateTextMeasurer();
         Platform = options.Platform ?? new HeadlessPlatformServices(Log);
+        Watched = options.Watched;
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Objects = new WorldObjects(Registry);

@@ -104,9 +104,12 @@ public sealed class ParticleEmitter : Renderer
         var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
         float dt = useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime;
         if (dt <= 0) return;
-        Simulate(dt);
+        // Unwatched, particles only age: they still live and die when they would, so an emitter that
+        // destroys itself once finished goes at the same moment.
+        var watched = gameObject.OwnerWorld.Watched;
+        if (watched) Simulate(dt); else Age(dt);
         if (emitting) RunEmission(dt);
-        UpdateBounds();
+        if (watched) UpdateBounds();
         if (destroyWhenFinished && played && !emitting && count == 0) Destroy(gameObject);
     }
 
@@ -179,6 +182,16 @@ public sealed class ParticleEmitter : Renderer
             p.velocity = (p.velocity + gravity * dt) * keep;
             p.position += p.velocity * dt;
             p.rotation += p.spin * dt;
+        }
+    }
+
+    private void Age(float dt)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            ref var p = ref particles[i];
+            p.age += dt;
+            if (p.age >= p.lifetime) particles[i--] = particles[--count];
         }
     }
 

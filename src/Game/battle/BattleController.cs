@@ -259,7 +259,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     {
         if (isBattlePaused || IsBattleWon) return;
 
-        UpdateProgressBars();
+        if (OwnerWorld.Watched) UpdateProgressBars();
 
         foreach (var (moraleArmy, morale) in armyMorales.ToList())
         {

@@ -9,6 +9,7 @@ namespace Tarn.Game;
 /// type's placement time, shown by the clock wipe. The buttons under one parent form a row that shares
 /// its reward button, the 1917 lock and the reward's reset.
 /// </summary>
+[ViewerOnly]
 public class HUDDeployControl : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerClickHandler
 {
     public const string TankBlockedMessageKey = "装甲部队通路被阻断";

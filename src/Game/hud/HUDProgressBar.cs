@@ -5,6 +5,7 @@ namespace Tarn.Game;
 /// towards a new value, a share of the remaining gap each frame, takes on a warning tint as it runs low,
 /// and flashes red whenever the value drops. Its height follows its anchors; its width is the value.
 /// </summary>
+[ViewerOnly]
 public class HUDProgressBar : Behaviour
 {
     public static readonly Color DropFlashColor = new(1f, 0f, 0f, 1f);

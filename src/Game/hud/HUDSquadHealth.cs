@@ -6,6 +6,7 @@ namespace Tarn.Game;
 /// nearby officer. It shows while the pointer is over the squad or the squad is selected. Once the squad
 /// is gone the marker settles empty and hidden and stops following the squad.
 /// </summary>
+[ViewerOnly]
 public class HUDSquadHealth : Behaviour
 {
     public GameObject? defenseDisplayMedium, defenseDisplayHigh;

@@ -1,6 +1,7 @@
 namespace Tarn.Content;
 
 /// <summary>A tracer's streak flying on from the muzzle along its own heading, so a burst reads as shots crossing the field.</summary>
+[ViewerOnly]
 public sealed class TracerFlight : Behaviour
 {
     public float speed = 26f;
