@@ -5,8 +5,11 @@ public partial class Soldier
     /// <summary>With the given chance, says the line after a short random pause (0.1 s to maxDelay).</summary>
     public void MaybeSay(SoldierSpeech.SpeechType type, float pctChance, float maxDelay = 0.6f)
     {
-        if (!(pctChance > Rng.Range(0f, 100f))) return;
-        var delay = Rng.Range(MathF.Min(0.1f, maxDelay), MathF.Max(0.1f, maxDelay));
+        // Whether and when he speaks is looks and sound alone: drawn apart from the battle's stream, so a
+        // battle goes the same with or without voices.
+        var looks = gameObject.OwnerWorld.LooksRandom;
+        if (!(pctChance > looks.Range(0f, 100f))) return;
+        var delay = looks.Range(MathF.Min(0.1f, maxDelay), MathF.Max(0.1f, maxDelay));
         Invoke(() => Say(type), delay);
     }
 

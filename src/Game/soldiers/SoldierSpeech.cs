@@ -102,7 +102,7 @@ public class SoldierSpeech : Behaviour
         var used = lastUsedSpeechIndex;
         var index = used.TryGetValue((army, type), out var last)
             ? last % maxIndex + 1
-            : maxIndex <= 1 ? 1 : Rng.Range(1, maxIndex);
+            : maxIndex <= 1 ? 1 : World.Current.LooksRandom.Range(1, maxIndex);
         used[(army, type)] = index;
         return index;
     }

@@ -3,7 +3,7 @@ using Tarn.Content;
 
 namespace Tarn.Game.Tests;
 
-/// <summary>Whole skirmishes fought by both armies' AI: they come to a decision, and a seed replays exactly.</summary>
+/// <summary>Whole skirmishes fought by both armies' AI: they come to a decision, a seed replays exactly, and looks never change how it goes.</summary>
 public class AISimulationTests
 {
     private static string WithoutWallClock(SimulationResult result)
@@ -25,5 +25,37 @@ public class AISimulationTests
         Assert.True(first.Decided, $"undecided after {first.GameSeconds} s: {first.ToJson()}");
         Assert.Equal(WithoutWallClock(first), WithoutWallClock(again));
         Assert.All(first.Armies, army => Assert.True(army.Stats.Any(s => s.Key == "SquadsDeployed" && s.Value > 0), $"{army.Army} deployed nothing"));
+    }
+
+    [Theory]
+    [InlineData("Battle_Skirmish_Small", 3)]
+    [InlineData("Battle_Skirmish_2", 4)]
+    public void A_smoke_emitter_on_every_soldier_leaves_a_seeded_battle_unchanged(string scene, int seed)
+    {
+        var plain = new SimulationOptions(scene, seed, MaxMinutes: 1.5f);
+        var smoking = new List<ParticleEmitter>();
+        var withSmoke = plain with { Prepare = world => world.Scenes.sceneLoaded += _ => AddSmokeToSoldiers(smoking) };
+
+        var expected = WithoutWallClock(BattleSimulation.Run(plain));
+        var actual = WithoutWallClock(BattleSimulation.Run(withSmoke));
+
+        Assert.True(smoking.Count > 10, $"only {smoking.Count} soldiers carried the emitter");
+        Assert.Equal(expected, actual);
+    }
+
+    // Every soldier of the base template trails a looping puff of smoke: pure looks, many random draws a frame.
+    private static void AddSmokeToSoldiers(List<ParticleEmitter> built)
+    {
+        var bc = GameObject.FindObjectOfType<BattleController>()!;
+        var original = bc.baseSoldierTemplate!;
+        bc.baseSoldierTemplate = new Template(original.Name, parent =>
+        {
+            var soldier = original.Instantiate(parent);
+            var puff = new GameObject("Smoke", soldier.transform).AddComponent<ParticleEmitter>();
+            (puff.rate, puff.lifetimeMin, puff.lifetimeMax, puff.spread, puff.emitRadius) = (40f, 0.5f, 1.5f, 60f, 0.2f);
+            (puff.speedMin, puff.speedMax, puff.startSizeMin, puff.startSizeMax) = (0.2f, 1f, 0.05f, 0.2f);
+            built.Add(puff);
+            return soldier;
+        });
     }
 }
