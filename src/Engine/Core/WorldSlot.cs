@@ -7,8 +7,7 @@ namespace Tarn.Engine;
 /// </summary>
 public sealed class WorldSlot<T> where T : class
 {
-    private static int nextIndex;
-    private readonly int index = Interlocked.Increment(ref nextIndex) - 1;
+    private readonly int index = WorldSlotIndexes.Next();
 
     public T? Get(World world)
     {
@@ -21,4 +20,11 @@ public sealed class WorldSlot<T> where T : class
         if (world.slots.Length <= index) Array.Resize(ref world.slots, System.Math.Max(index + 1, world.slots.Length * 2));
         world.slots[index] = value;
     }
+}
+
+// Outside the generic class: a static there would be one counter per type, and slots of two types would share a place.
+internal static class WorldSlotIndexes
+{
+    private static int next;
+    public static int Next() => Interlocked.Increment(ref next) - 1;
 }

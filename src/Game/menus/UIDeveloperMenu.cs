@@ -74,30 +74,36 @@ public class UIDeveloperMenu : Behaviour
 
     private void AddStat(string statName, int count)
     {
-        ClearOutput();
         TarnholdSteamAchievements.AddStat(statName, count);
-        Log(string.Format("Awarded {0} for {1}.", count, statName));
         SteamPrintPlayerInfo();
+        Log(string.Format("Awarded {0} for {1}.", count, statName));
     }
 
+    /// <summary>Lists the counters and the earned achievements.</summary>
     public void SteamPrintPlayerInfo()
     {
         ClearOutput();
-        Log("Requesting info...");
+        foreach (var stat in TarnholdSteamAchievements.StatNames)
+        {
+            TarnholdSteamAchievements.GetStat(stat, out int value);
+            Log($"{stat}: {value}");
+        }
+        var earned = TarnholdSteamAchievements.GetAchievementsInfo().Where(a => a.Value.unlocked).Select(a => a.Key).ToList();
+        Log("Achievements: " + (earned.Count == 0 ? "none" : string.Join(", ", earned)));
     }
 
     public void SteamClearStats()
     {
-        ClearOutput();
-        Log("Cleared Steam stats...");
+        TarnholdSteamAchievements.ResetStats(achievementsToo: false);
         SteamPrintPlayerInfo();
+        Log("Cleared the stats.");
     }
 
     public void SteamClearAchievementsAndStats()
     {
-        ClearOutput();
-        Log("Cleared Steam stats and achievements...");
+        TarnholdSteamAchievements.ResetStats(achievementsToo: true);
         SteamPrintPlayerInfo();
+        Log("Cleared the stats and achievements.");
     }
 
     public string Output => output;

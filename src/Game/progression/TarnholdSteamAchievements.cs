@@ -1,9 +1,11 @@
 namespace Tarn.Game;
 
 /// <summary>
-/// The one door to a game store's achievements and counting statistics. Game code reports to it from
-/// everywhere; no store service is connected in this build, so nothing ever loads the service's data,
-/// and every report is logged as a warning and ignored. Game flow never depends on a report's outcome.
+/// The one door to the player's achievements and counting statistics. Game code reports to it from
+/// everywhere. The tracker's data is the player's own record in the preference store
+/// (<see cref="PlayerAchievements"/>), loaded before the first report of a run is taken, so an
+/// achievement earned at any moment of play is kept; no store service is connected in this build. Game
+/// flow never depends on a report's outcome.
 /// </summary>
 public partial class TarnholdSteamAchievements : Behaviour
 {
@@ -19,25 +21,47 @@ public partial class TarnholdSteamAchievements : Behaviour
         "CLICK", "ROLLING_HEAVY", "HEADS_DOWN", "COMMAND_SUPPORT", "OVER_THE_TOP",
     };
 
-    /// <summary>Filled from the service's data when it loads; empty until then.</summary>
-    public static readonly Dictionary<string, AchievementInfo> achievementInfo = new(StringComparer.Ordinal);
+    // One record per running game: worlds side by side (tests) keep their own.
+    private static readonly WorldSlot<PlayerAchievements> records = new();
 
-    /// <summary>Whether the service's data has been loaded. Nothing in this build loads it.</summary>
-    public static bool haveLoadedSteamStats { get; private set; }
+    /// <summary>Whether this run has read the player's record yet; the first report reads it.</summary>
+    public static bool haveLoadedSteamStats => records.Get(World.Current) is not null;
 
     public static IReadOnlyList<string> StatNames => statNames;
 
     /// <summary>The tracker's object outlives scene changes, so reports made during a load still arrive.</summary>
-    protected override void Start() => DontDestroyOnLoad(gameObject);
+    protected override void Start()
+    {
+        LoadStats();
+        DontDestroyOnLoad(gameObject);
+    }
+
+    /// <summary>
+    /// Reads the player's record from the preference store, once per run. A damaged record is kept aside
+    /// and a fresh one takes its place, so reporting never stops.
+    /// </summary>
+    public static PlayerAchievements LoadStats()
+    {
+        var world = World.Current;
+        if (records.Get(world) is { } loaded) return loaded;
+        var record = new PlayerAchievements();
+        try { record.Load(CampaignController.PlayerUserId); }
+        catch (Exception) { record = new PlayerAchievements(); }
+        records.Set(world, record);
+        return record;
+    }
 
     public static void UnlockAchievement(string name)
     {
-        if (!haveLoadedSteamStats)
+        if (!achievementAPINames.Contains(name))
         {
-            Warn("UnlockAchievement(\"" + name + "\") called before stats loaded. Ignoring.");
+            Warn("UnlockAchievement(\"" + name + "\"): no such achievement. Ignoring.");
             return;
         }
-        if (achievementInfo.TryGetValue(name, out var info)) info.MarkUnlocked();
+        var record = LoadStats();
+        if (!record.Unlock(name)) return;
+        Log("Achievement unlocked: " + name);
+        Store(record);
     }
 
     public static void IncrementStat(string name) => AddStat(name, 1);
@@ -52,6 +76,7 @@ public partial class TarnholdSteamAchievements : Behaviour
         SetStat(name, value + addition);
     }
 
+    /// <summary>The counters are whole numbers; a fractional addition is rounded.</summary>
     public static void AddStat(string name, float addition)
     {
         if (!GetStat(name, out float value))
@@ -64,62 +89,54 @@ public partial class TarnholdSteamAchievements : Behaviour
 
     public static void SetStat(string name, int value)
     {
-        if (!haveLoadedSteamStats)
+        if (!statNames.Contains(name))
         {
-            Warn("SetStat() called before stats loaded. Ignoring.");
+            Warn("SetStat(): no such Steam stat '" + name + "'. Ignoring.");
             return;
         }
-        // A connected service would store the value here.
+        var record = LoadStats();
+        record.counters.AddStat(name, value - record.counters.GetStat(name));
+        Store(record);
     }
 
-    public static void SetStat(string name, float value)
-    {
-        if (!haveLoadedSteamStats)
-        {
-            Warn("SetStat() called before stats loaded. Ignoring.");
-            return;
-        }
-        // A connected service would store the value here.
-    }
+    public static void SetStat(string name, float value) => SetStat(name, (int)MathF.Round(value));
 
     public static bool GetStat(string name, out int value)
     {
-        value = 0;
-        if (!haveLoadedSteamStats)
-        {
-            Warn("GetStat() called before stats loaded. Ignoring.");
-            return false;
-        }
-        return false;
+        value = statNames.Contains(name) ? LoadStats().counters.GetStat(name) : 0;
+        return statNames.Contains(name);
     }
 
     public static bool GetStat(string name, out float value)
     {
-        value = 0f;
-        if (!haveLoadedSteamStats)
-        {
-            Warn("GetStat() called before stats loaded. Ignoring.");
-            return false;
-        }
-        return false;
+        var known = GetStat(name, out int whole);
+        value = whole;
+        return known;
     }
 
-    public static void UploadStatsAndAchievements()
-    {
-        if (!haveLoadedSteamStats)
-        {
-            Warn("UploadStatsAndAchievements() called before stats loaded. Ignoring.");
-            return;
-        }
-        // A connected service would store what was reported here.
-    }
+    /// <summary>Writes what was reported to disk now (the store also writes it at the end of the frame).</summary>
+    public static void UploadStatsAndAchievements() => LoadStats().Commit(CampaignController.PlayerUserId);
 
+    /// <summary>Every achievement with whether the player has earned it, in the order of <see cref="achievementAPINames"/>.</summary>
     public static IReadOnlyDictionary<string, AchievementInfo> GetAchievementsInfo()
     {
-        if (!haveLoadedSteamStats)
-            Warn("GetNumAchievements() called before stats loaded. Data may be blank or stale.");
-        return achievementInfo;
+        var record = LoadStats();
+        var info = new Dictionary<string, AchievementInfo>(StringComparer.Ordinal);
+        foreach (var name in achievementAPINames) info[name] = new AchievementInfo(name, record.IsUnlocked(name), name, "");
+        return info;
     }
+
+    /// <summary>Forgets the counters, and with <paramref name="achievementsToo"/> the earned achievements (developer menu).</summary>
+    public static void ResetStats(bool achievementsToo)
+    {
+        var record = LoadStats();
+        record.counters = new PlayStats();
+        if (achievementsToo) record.unlocked.Clear();
+        record.Commit(CampaignController.PlayerUserId);
+    }
+
+    // Into the store at once; the store reaches the disk at the end of the frame, so a burst of reports is one write.
+    private static void Store(PlayerAchievements record) => PlayerPrefs.SetString(record.SaveFileName, record.GetSaveDataJSON());
 
     public static void Log(string message) => Debug.Log(message);
     public static void Warn(string message) => Debug.LogWarning(message);

@@ -3,7 +3,7 @@ namespace Tarn.Game.Tests;
 public class VictoryTests
 {
     private const Tarnhold.Army Ally = Tarnhold.Army.Ally, Axis = Tarnhold.Army.Axis;
-    private const string TrueCostNotice = "UnlockAchievement(\"THE_TRUE_COST\")";
+    private static bool TrueCostEarned => TarnholdSteamAchievements.GetAchievementsInfo()["THE_TRUE_COST"].unlocked;
 
     // The player is Ally throughout.
     [Theory]
@@ -287,7 +287,7 @@ public class VictoryTests
 
         f.bc.SetArmyVictorious(Ally, BattleController.VictoryType.Morale);
 
-        Assert.Equal(unlocked, f.log.Entries.Any(e => e.Message.Contains(TrueCostNotice)));
+        Assert.Equal(unlocked, TrueCostEarned);
     }
 
     [Fact]
@@ -302,6 +302,6 @@ public class VictoryTests
         f.bc.SetArmyVictorious(Ally, BattleController.VictoryType.Ground);
 
         Assert.Equal(102, f.bc.nEnemySoldiersKilled);
-        Assert.DoesNotContain(f.log.Entries, e => e.Message.Contains(TrueCostNotice));
+        Assert.False(TrueCostEarned);
     }
 }

@@ -2,37 +2,56 @@ namespace Tarn.Game.Tests;
 
 public class AchievementTrackerTests
 {
-    public static TheoryData<string, Action, string[]> Reports => new()
+    [Fact]
+    public void Achievements_and_counters_reported_at_any_moment_are_kept_across_a_restart()
     {
-        { "unlock", () => TarnholdSteamAchievements.UnlockAchievement("CLICK"),
-            new[] { "UnlockAchievement(\"CLICK\") called before stats loaded. Ignoring." } },
-        { "increment", () => TarnholdSteamAchievements.IncrementStat("UPGRADES"),
-            new[] { "GetStat() called before stats loaded. Ignoring.", "No such Steam stat 'UPGRADES' of type 'int'." } },
-        { "add float", () => TarnholdSteamAchievements.AddStat("FIRE_SUPPORT", 0.5f),
-            new[] { "GetStat() called before stats loaded. Ignoring.", "No such Steam stat 'FIRE_SUPPORT' of type 'float'." } },
-        { "set", () => TarnholdSteamAchievements.SetStat("TANKS_DEPLOYED", 3),
-            new[] { "SetStat() called before stats loaded. Ignoring." } },
-        { "upload", TarnholdSteamAchievements.UploadStatsAndAchievements,
-            new[] { "UploadStatsAndAchievements() called before stats loaded. Ignoring." } },
-        { "info", () => Assert.Empty(TarnholdSteamAchievements.GetAchievementsInfo()),
-            new[] { "GetNumAchievements() called before stats loaded. Data may be blank or stale." } },
-    };
+        using var store = new SaveStoreFixture();
+        // The very first reports of a run, before anything else asked the tracker: nothing may be lost.
+        TarnholdSteamAchievements.UnlockAchievement("OVER_THE_TOP");
+        TarnholdSteamAchievements.UnlockAchievement("OVER_THE_TOP");
+        TarnholdSteamAchievements.IncrementStat("UPGRADES");
+        TarnholdSteamAchievements.AddStat("UPGRADES", 2);
+        TarnholdSteamAchievements.AddStat("FIRE_SUPPORT", 1.6f);
+        store.Settle(); // the store reaches the disk at the end of the frame
+        Assert.Empty(store.Log.Warnings);
+        Assert.Single(store.Log.Entries, e => e.Message == "Achievement unlocked: OVER_THE_TOP");
+        Assert.NotNull(store.StoredOnDisk("achievements.json"));
+
+        store.Reopen();
+        var info = TarnholdSteamAchievements.GetAchievementsInfo();
+        Assert.Equal(TarnholdSteamAchievements.achievementAPINames, info.Keys);
+        Assert.Equal(new[] { "OVER_THE_TOP" }, info.Values.Where(a => a.unlocked).Select(a => a.iconSpriteName));
+        Assert.True(TarnholdSteamAchievements.GetStat("UPGRADES", out int upgrades));
+        Assert.True(TarnholdSteamAchievements.GetStat("FIRE_SUPPORT", out float fireSupport));
+        Assert.Equal((3, 2f), (upgrades, fireSupport));
+        Assert.True(TarnholdSteamAchievements.haveLoadedSteamStats);
+    }
 
     [Theory]
-    [MemberData(nameof(Reports))]
-    public void Every_report_before_the_service_loads_is_one_warning_and_changes_nothing(string what, Action report, string[] warnings)
+    [InlineData("unlock", "UnlockAchievement(\"NOPE\"): no such achievement. Ignoring.")]
+    [InlineData("add", "No such Steam stat 'NOPE' of type 'int'.")]
+    [InlineData("set", "SetStat(): no such Steam stat 'NOPE'. Ignoring.")]
+    public void A_report_under_an_unknown_name_is_one_warning_and_stores_nothing(string what, string warning)
     {
-        using var world = new World();
-        var log = new MemoryLogSink();
-        world.Log.AddSink(log);
+        using var store = new SaveStoreFixture();
+        if (what == "unlock") TarnholdSteamAchievements.UnlockAchievement("NOPE");
+        else if (what == "add") TarnholdSteamAchievements.AddStat("NOPE", 1);
+        else TarnholdSteamAchievements.SetStat("NOPE", 4);
+        store.Settle();
+        Assert.Equal(new[] { warning }, store.Log.Warnings);
+        Assert.False(TarnholdSteamAchievements.GetStat("NOPE", out int _));
+        Assert.Null(store.StoredOnDisk("achievements.json"));
+    }
 
-        report();
-
-        Assert.Equal(warnings, log.Entries.Select(e => e.Message));
-        Assert.All(log.Entries, e => Assert.Equal(LogLevel.Warning, e.Level));
-        Assert.False(TarnholdSteamAchievements.GetStat("UPGRADES", out int value), what);
-        Assert.Equal(0, value);
-        Assert.False(TarnholdSteamAchievements.haveLoadedSteamStats);
+    [Fact]
+    public void A_damaged_record_is_kept_aside_and_reporting_goes_on()
+    {
+        using var store = new SaveStoreFixture();
+        PlayerPrefs.SetString("achievements.json", "{ not json");
+        TarnholdSteamAchievements.UnlockAchievement("CLICK");
+        store.Settle();
+        Assert.Contains(World.Current.Prefs.Keys, k => k.StartsWith("achievements.json.unreadable-") && PlayerPrefs.GetString(k) == "{ not json");
+        Assert.True(TarnholdSteamAchievements.GetAchievementsInfo()["CLICK"].unlocked);
     }
 
     [Fact]

@@ -117,7 +117,7 @@ public class CampaignControllerTests : IDisposable
         Assert.Equal(new[] { "XP Gained:55", "Wins:1", "Ground Wins:1", "AxisSquadsDeployed:1", "AxisTrenchesTaken:2",
             "AxisSoldiersKilled:10", "AllySoldiersKilled:3", "Bonus XP Gained:50" },
             saved.campaignStats.stats.Select(p => $"{p.Key}:{p.Value}"));
-        Assert.Contains("UnlockAchievement(\"TAKING_GROUND\") called before stats loaded. Ignoring.", f.Log.Warnings);
+        Assert.True(TarnholdSteamAchievements.GetAchievementsInfo()["TAKING_GROUND"].unlocked);
 
         // A point spent on the upgrades screen is saved with the abilities.
         int points = c.UpgradePointsAvailable;
@@ -160,7 +160,7 @@ public class CampaignControllerTests : IDisposable
         Assert.Equal(new[] { "CampaignEnding1917" }, f.LoadedScenes);
         Assert.False(new PlayerCampaignProgress().HasData(""));
         Assert.Null(f.StoredOnDisk("save.json"));
-        Assert.Contains("UnlockAchievement(\"GERMAN_VICTORY\") called before stats loaded. Ignoring.", f.Log.Warnings);
+        Assert.True(TarnholdSteamAchievements.GetAchievementsInfo()["GERMAN_VICTORY"].unlocked);
         Assert.Equal(9, c.Stats.GetStat("Wins")); // the ending screens still read the statistics
 
         var career = new PlayerCareer();
@@ -219,12 +219,8 @@ public class CampaignControllerTests : IDisposable
         c.OnLevelWon(BattleController.VictoryType.Ground, Battle(Tarnhold.Army.Ally, 3, 20, 0));
         Assert.False(PlayerPrefs.HasKey("save.json"));
         Assert.Equal((100, 0), (c.Stats.GetStat("XP Gained"), c.Stats.GetStat("Bonus XP Gained"))); // no award for the victory
-        Assert.Equal(new[]
-        {
-            "UnlockAchievement(\"TAKING_GROUND\") called before stats loaded. Ignoring.",
-            "UploadStatsAndAchievements() called before stats loaded. Ignoring.",
-            "UnlockAchievement(\"BATTLED_YOUR_WAY\") called before stats loaded. Ignoring.",
-        }, f.Log.Warnings);
+        Assert.Empty(f.Log.Warnings);
+        Assert.Equal(new[] { "TAKING_GROUND", "BATTLED_YOUR_WAY" }, TarnholdSteamAchievements.LoadStats().unlocked);
         var career = new PlayerCareer();
         career.Load("");
         Assert.Equal(20, career.careerStats.GetArmyStat(Tarnhold.Army.Ally, "SoldiersKilled"));
