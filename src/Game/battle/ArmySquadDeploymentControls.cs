@@ -32,9 +32,9 @@ public class ArmySquadDeploymentControls
 
     public bool SquadAvailable(Tarnhold.SquadType type) => SquadAvailabilityTimeoutProportionRemaining(type) <= 0f;
 
-    public void OnSpawningSquad(Tarnhold.SquadType type)
+    public void OnSpawningSquad(Tarnhold.SquadType type, bool placedByScene = false)
     {
-        if (!SquadAvailable(type))
+        if (!placedByScene && !SquadAvailable(type))
             Debug.LogWarning($"ArmySquadDeploymentControls: Army {army} spawning squad {type} despite it not seeming to be available.");
         squadLastSpawnTimes[type] = Time.time;
     }

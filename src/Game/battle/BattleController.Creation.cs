@@ -19,7 +19,9 @@ public partial class BattleController
         var squad = SetupSquad(squadObject, army, type, lane, x);
         if (squad is null) return null;
         CallObjectOnBattleStarting(squadObject);
-        SquadDeploymentControlsForArmy(army)?.OnSpawningSquad(type);
+        // A squad the scene places at a spot (a spawner's bunker, a showcase's tanks) is no deployment from
+        // the bar, so the placement time-out's check does not apply to it; the time-out still starts.
+        SquadDeploymentControlsForArmy(army)?.OnSpawningSquad(type, placedByScene: x is not null);
         battleStats.IncrementArmyStat(army, "SquadsDeployed");
         battleStats.IncrementArmyStat(army, type.ToString());
         // One line per squad lets a run's log be read back as the battle's order of deployment.

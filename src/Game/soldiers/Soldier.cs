@@ -260,10 +260,14 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         jumpCheckLastPosition = position;
     }
 
-    /// <summary>A 1944 soldier in his running posture who has not moved for five frames is stuck.</summary>
+    /// <summary>
+    /// A 1944 soldier in his running posture who has not moved for five frames is stuck. An action of his
+    /// own (a grenade throw on the way) holds his advance and plays its own animation, so it does not count.
+    /// </summary>
     public void CheckMotionErrors()
     {
-        var runningInPlace = battleController is { Is1917: false } && posture == Posture.Standing && moving && ActualSpeed == 0f;
+        var runningInPlace = battleController is { Is1917: false } && posture == Posture.Standing && moving && ActualSpeed == 0f
+            && actionStack.Count == 0;
         if (!runningInPlace)
         {
             StoppedWhileRunningInPlaceFrames = 0;

@@ -83,9 +83,13 @@ public class SoldierSpeech : Behaviour
         this.army = army;
     }
 
-    /// <summary>Plays a fresh variant of the line once, over anything the voice is still saying.</summary>
+    /// <summary>
+    /// Plays a fresh variant of the line once, over anything the voice is still saying. Not every army
+    /// has every line recorded (a 1917 Tommy has no "throw grenade" call): those stay silent.
+    /// </summary>
     public void Play(SpeechType type)
     {
+        if (!HasRecording(type)) return;
         var clip = GetAudioClip(type, -1);
         if (EngineObject.Alive(audioSource) && clip is not null) audioSource!.PlayOneShot(clip);
     }
@@ -114,6 +118,9 @@ public class SoldierSpeech : Behaviour
         (_, Tarnhold.Army.Ally) => allySpeechTypeVariantCounts1944,
         _ => axisSpeechTypeVariantCounts1944,
     };
+
+    /// <summary>Whether the soldier's army has at least one recording of the line in this era.</summary>
+    public bool HasRecording(SpeechType type) => VariantCounts.TryGetValue(type, out var count) && count > 0;
 
     /// <summary>The resource path of the line's variant; empty when the army has no recording of it.</summary>
     public string GetAudioClipName(SpeechType type, int index)

@@ -20,8 +20,10 @@ public class BattleCoreDeploymentTests
         f.runner.Seconds(3f);
         Assert.Equal(0.5f, controls.SquadAvailabilityTimeoutProportionRemaining(riflemen), 2);
 
+        controls.OnSpawningSquad(riflemen, placedByScene: true); // a squad the level places: no deployment, no warning
+        Assert.Empty(f.log.Warnings);
         controls.OnSpawningSquad(riflemen); // early: allowed, logged, and the time-out starts again
-        Assert.Contains("ArmySquadDeploymentControls: Army Axis spawning squad Riflemen despite it not seeming to be available.", f.log.Warnings);
+        Assert.Equal(new[] { "ArmySquadDeploymentControls: Army Axis spawning squad Riflemen despite it not seeming to be available." }, f.log.Warnings);
         f.runner.Seconds(3f);
         Assert.Equal(0.5f, controls.SquadAvailabilityTimeoutProportionRemaining(riflemen), 2);
 

@@ -77,7 +77,7 @@ public class SpeechTests
     }
 
     [Fact]
-    public void Lines_without_a_recording_or_a_clip_are_warned_about_each_time_and_silent()
+    public void Lines_the_army_never_recorded_are_silent_and_a_missing_clip_is_warned_about_each_time()
     {
         var audio = new SpeechRecordingAudio();
         using var world = new World(new WorldOptions { Audio = audio });
@@ -93,7 +93,6 @@ public class SpeechTests
 
         Assert.Equal(new[]
         {
-            "Hans.SoldierSpeech.GetAudioClipName(Sniper, -1) returned null",
             "Tommy.SoldierSpeech.GetAudioClip() found unrecognized clip name '1917/Audio/Voices/Ally/sound_voice_british_gas1'. Ignoring.",
             "Tommy.SoldierSpeech.GetAudioClip() found unrecognized clip name '1917/Audio/Voices/Ally/sound_voice_british_gas1'. Ignoring.",
         }, log.Warnings);
