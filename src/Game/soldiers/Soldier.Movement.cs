@@ -14,6 +14,8 @@ public partial class Soldier
     public const float HopCoverReach = 0.1f;
     /// <summary>Spread of soldiers' stopping points, so a squad does not halt in one file.</summary>
     public const float DestinationStagger = 0.1f;
+    /// <summary>How fast a new leader standing outside the leader's band walks into it, in world units a second.</summary>
+    public const float LeaderBandEntrySpeed = 0.25f;
 
     /// <summary>One frame of forward movement: speed through wire, lane drift, covers met on the way, mines stepped on.</summary>
     public virtual void MoveForward(bool ignoreHoppingCover, bool hopEnterableCover, float speedScalar)
@@ -72,6 +74,14 @@ public partial class Soldier
         if (leader == this)
         {
             var (upper, lower) = bc.LaneExtrema(s.lane, LeaderLaneNarrowing);
+            var (low, high) = (MathF.Min(upper, lower), MathF.Max(upper, lower));
+            // Followers use the whole lane, so a soldier who has just taken the squad over may stand outside
+            // the band: folding him into it would make him jump, so he walks in.
+            if (y < low || y > high)
+            {
+                var walk = LeaderBandEntrySpeed * Time.deltaTime;
+                return y < low ? MathF.Min(y + walk, low) : MathF.Max(y - walk, high);
+            }
             notionalY += StochasticSpeed(Time.time) * Time.deltaTime;
             return BounceWithin(notionalY, upper, lower);
         }

@@ -5,25 +5,33 @@ namespace Tarn.Game.Tests;
 public class MovementTests
 {
     [Fact]
-    public void The_leader_wanders_in_the_lanes_middle_band_and_followers_drift_slowly_inside_the_lane()
+    public void The_leader_walks_into_the_lanes_middle_band_and_wanders_there_and_followers_drift_slowly_inside_the_lane()
     {
         using var f = new PostureFixture(step: 1f / 60f);
         var squad = f.allies;
-        foreach (var soldier in squad.soldiers) soldier.Advance();
-        f.runner.Frames(1); // the first step folds a leader who started outside the band back into it
-
         var (bandTop, bandBottom) = f.bc.LaneExtrema(squad.lane, 0.25f);
         var (laneTop, laneBottom) = f.bc.LaneExtrema(squad.lane, 0f);
+        // A leader standing at the lane's edge, as a follower who takes a squad over may: he walks in, never jumps.
+        var leader = squad.leader!;
+        leader.TeleportTo(new Vector2(leader.transform.position.X, laneBottom + 0.01f), true);
+        foreach (var soldier in squad.soldiers) soldier.Advance();
+
         var previous = squad.soldiers.ToDictionary(s => s, s => s.transform.position.Y);
         float leaderLow = float.MaxValue, leaderHigh = float.MinValue;
+        int? inBandFrom = null;
         for (var frame = 0; frame < 900; frame++)
         {
             f.runner.Frames(1);
             foreach (var soldier in squad.soldiers)
             {
                 var y = soldier.transform.position.Y;
+                var dy = MathF.Abs(y - previous[soldier]);
+                previous[soldier] = y;
                 if (soldier.isSquadLeader)
                 {
+                    Assert.True(dy <= LeaderBandEntrySpeed / 60f + 1e-5f, $"frame {frame}: the leader jumped {dy} to {y}");
+                    if (inBandFrom is null && y >= bandBottom && y <= bandTop) inBandFrom = frame;
+                    if (inBandFrom is null) continue;
                     Assert.InRange(y, bandBottom, bandTop);
                     leaderLow = MathF.Min(leaderLow, y);
                     leaderHigh = MathF.Max(leaderHigh, y);
@@ -31,11 +39,11 @@ public class MovementTests
                 else
                 {
                     Assert.InRange(y, laneBottom, laneTop);
-                    Assert.InRange(MathF.Abs(y - previous[soldier]), 0f, MaxFollowerVerticalStep + 1e-6f);
+                    Assert.InRange(dy, 0f, MaxFollowerVerticalStep + 1e-6f);
                 }
-                previous[soldier] = y;
             }
         }
+        Assert.InRange(inBandFrom ?? int.MaxValue, 1, 60);
         Assert.True(leaderHigh - leaderLow > 0.05f, "the leader should wander, not stand on one line");
         Assert.All(squad.soldiers, s => Assert.Equal(Activity.Advancing, s.currentIntent));
         Assert.DoesNotContain(f.log.Warnings, m => m.Contains("running in place") || m.Contains("deltaY"));
