@@ -75,6 +75,7 @@ public sealed class BattleSceneAssembly
         bc.MineFieldCount = c.mineFieldCount;
         bc.showSquadHealthForBothArmies = c.showSquadHealthForBothArmies;
         bc.forceShowTutorialText = c.forceShowTutorialText;
+        bc.hasMissionLessons = level.tutorial is { Count: > 0 };
         bc.trenches = c.trenches;
         bc.wire = c.wire;
         bc.mines = c.mines;

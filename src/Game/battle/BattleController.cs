@@ -16,6 +16,8 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     public bool isSkirmish = true;
     public bool isTestLevel;
     public bool forceShowTutorialText;
+    /// <summary>The mission names the lessons its pop-ups teach (a campaign mission that introduces something).</summary>
+    public bool hasMissionLessons;
     public int initialObjectiveSquadCount;
     public Difficulty difficulty = Difficulty.Medium;
     public int maxResourcePointsPlayer = 800;
@@ -301,8 +303,9 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
 
     /// <summary>
     /// Whether the tutorial pop-ups should show: always when forced; never on test levels or for a
-    /// player who has played this era more than once; otherwise in skirmishes and the first mission
-    /// while the battle is undecided.
+    /// player who has played this era more than once. In a skirmish, while the battle is undecided. In a
+    /// campaign, in a mission that has lessons of its own (the first mission, the one that brings the
+    /// first fire support, ...) the first time it is fought, while undecided.
     /// </summary>
     public bool ShouldShowTutorialText
     {
@@ -310,9 +313,9 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
         {
             if (forceShowTutorialText) return true;
             if (isTestLevel || CampaignController.NumTimesGamePlayed(game) > 1) return false;
-            if (campaignController is { } campaign && (campaign.isSkirmishCampaign || campaign.currentLevelIndex == 0))
-                return !IsBattleWon;
-            return false;
+            if (campaignController is not { } campaign) return false;
+            if (campaign.isSkirmishCampaign) return !IsBattleWon;
+            return hasMissionLessons && campaign.IsMissionFirstAttempt && !IsBattleWon;
         }
     }
 

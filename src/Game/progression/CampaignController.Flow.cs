@@ -62,6 +62,7 @@ public partial class CampaignController
             Debug.LogError($"CampaignController.LaunchBattle: mission scene '{scene}' is not registered; the campaign stays on its screen.");
             return;
         }
+        IsMissionFirstAttempt = progress.lastStartedLevel < currentLevelIndex;
         progress.lastStartedLevel = currentLevelIndex;
         MaybeCommitProgress();
         LoadSceneNamed(scene, background: true);

@@ -155,6 +155,18 @@ public partial class CampaignController
     public string? BriefingSceneToShow =>
         progress.lastStartedLevel < currentLevelIndex ? MissionInformation.showBriefingScene : null;
 
+    /// <summary>
+    /// Whether the mission now being fought is fought for the first time: a mission's lessons come only
+    /// then. Set at each launch; a mission never launched counts as a first attempt.
+    /// </summary>
+    public bool IsMissionFirstAttempt
+    {
+        get => isMissionFirstAttempt ?? progress.lastStartedLevel < currentLevelIndex;
+        private set => isMissionFirstAttempt = value;
+    }
+
+    private bool? isMissionFirstAttempt;
+
     public int MissionIndex =>
         isSkirmishCampaign ? 1 : MissionInformation.forcedLevelIndex ?? currentLevelIndex + 1;
 

@@ -15,32 +15,34 @@ public class BattleCoreConfigurationTests
         }, f.bc.PossibleFireSupports);
     }
 
-    public enum CampaignKind { None, Skirmish, FirstMission, LaterMission }
+    public enum CampaignKind { None, Skirmish, MissionFirstTime, MissionRetried }
 
     [Theory]
-    [InlineData(false, false, 0, CampaignKind.Skirmish, false, true)]
-    [InlineData(false, false, 0, CampaignKind.Skirmish, true, false)]     // decided
-    [InlineData(false, false, 1, CampaignKind.FirstMission, false, true)]
-    [InlineData(false, false, 0, CampaignKind.LaterMission, false, false)]
-    [InlineData(false, false, 2, CampaignKind.Skirmish, false, false)]    // a veteran of this era
-    [InlineData(false, true, 0, CampaignKind.Skirmish, false, false)]     // test level
-    [InlineData(true, true, 2, CampaignKind.LaterMission, true, true)]    // forced
-    public void Tutorial_texts_are_for_newcomers_in_skirmishes_and_the_first_mission(
-        bool forced, bool testLevel, int timesPlayed, CampaignKind kind, bool decided, bool shown)
+    [InlineData(false, false, 0, CampaignKind.Skirmish, false, false, true)]
+    [InlineData(false, false, 0, CampaignKind.Skirmish, false, true, false)]        // decided
+    [InlineData(false, false, 1, CampaignKind.MissionFirstTime, true, false, true)]  // a later mission that teaches something
+    [InlineData(false, false, 1, CampaignKind.MissionFirstTime, true, true, false)]  // decided
+    [InlineData(false, false, 0, CampaignKind.MissionRetried, true, false, false)]   // taught the first time round
+    [InlineData(false, false, 0, CampaignKind.MissionFirstTime, false, false, false)] // nothing to teach
+    [InlineData(false, false, 2, CampaignKind.Skirmish, false, false, false)]       // a veteran of this era
+    [InlineData(false, true, 0, CampaignKind.Skirmish, false, false, false)]        // test level
+    [InlineData(true, true, 2, CampaignKind.MissionRetried, false, true, true)]     // forced
+    public void Tutorial_texts_are_for_newcomers_in_skirmishes_and_in_a_missions_first_attempt_when_it_has_lessons(
+        bool forced, bool testLevel, int timesPlayed, CampaignKind kind, bool lessons, bool decided, bool shown)
     {
-        using var f = new BattleCoreFixture(Tarnhold.Game.Two, bc => (bc.forceShowTutorialText, bc.isTestLevel) = (forced, testLevel));
+        using var f = new BattleCoreFixture(Tarnhold.Game.Two, bc => (bc.forceShowTutorialText, bc.isTestLevel, bc.hasMissionLessons) = (forced, testLevel, lessons));
         var career = new PlayerCareer();
         for (var i = 0; i < timesPlayed; i++) career.OnCampaignStarting(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy);
         career.OnCampaignStarting(Tarnhold.Game.One, Tarnhold.Army.Ally, BattleController.Difficulty.Easy); // other eras do not count
         career.Commit(CampaignController.PlayerUserId);
 
-        _ = kind switch
+        if (kind == CampaignKind.Skirmish)
+            CampaignController.CreateSkirmishController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy);
+        else if (kind != CampaignKind.None)
         {
-            CampaignKind.Skirmish => CampaignController.CreateSkirmishController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy),
-            CampaignKind.FirstMission => new CampaignController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 0, false),
-            CampaignKind.LaterMission => new CampaignController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 3, false),
-            _ => null,
-        };
+            var campaign = new CampaignController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 3, false);
+            if (kind == CampaignKind.MissionRetried) campaign.progress.lastStartedLevel = 3;
+        }
         if (decided) f.bc.victoryType = BattleController.VictoryType.Ground;
         Assert.Equal(shown, f.bc.ShouldShowTutorialText);
     }

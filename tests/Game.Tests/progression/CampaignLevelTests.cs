@@ -90,4 +90,48 @@ public class CampaignLevelTests
                 Assert.False(title.Contains("关卡") || description.Contains("关卡"), $"{game} {army} mission {n} has no text: {title} / {description}");
             }
     }
+
+    [Theory]
+    [InlineData(Tarnhold.Army.Ally, "British")]
+    [InlineData(Tarnhold.Army.Axis, "German")]
+    public void The_mission_that_brings_the_first_fire_support_teaches_it(Tarnhold.Army army, string side)
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        GameContent.Install(world);
+        var sequence = CampaignController.SequenceFor(Tarnhold.Game.One, army);
+        int first = Enumerable.Range(0, sequence.Count).First(i => sequence[i].newCommandTypes.Count > 0);
+        Assert.Contains("Tutorial Support 1917", LevelLibrary.Load($"Battle_{side}_Campaign_{first + 1}").tutorial ?? Array.Empty<string>());
+    }
+
+    [Fact]
+    public void A_missions_lessons_show_in_a_campaign_on_its_first_attempt_only()
+    {
+        using var world = new World(new WorldOptions { Seed = 2 });
+        CampaignController.Destroy();
+        BattleController.SkirmishSettings.Clear();
+        GameContent.Install(world);
+        var runner = new HeadlessRunner(world, 1 / 30f);
+        // Mission 2 brings the mortar and teaches the support bar; mission 3 has nothing new to teach.
+        var campaign = new CampaignController(Tarnhold.Game.One, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 1, false);
+
+        List<string> LessonsShownOver(float seconds)
+        {
+            campaign.LaunchBattle();
+            var shown = new HashSet<string>();
+            for (float t = 0; t < seconds; t += runner.Step)
+            {
+                runner.Frames(1);
+                if (GameObject.FindObjectOfType<HUDPopupsController>()?.transform.Find(HUDPopupsController.PopupsHostName) is not { } host) continue;
+                for (int i = 0; i < host.childCount; i++)
+                    if (host.GetChild(i).gameObject.activeSelf) shown.Add(host.GetChild(i).gameObject.name);
+            }
+            return shown.Order().ToList();
+        }
+
+        Assert.Equal(new[] { "Tutorial Support 1917" }, LessonsShownOver(8f));
+        Assert.Empty(LessonsShownOver(8f)); // the mission fought again after a defeat
+        campaign.currentLevelIndex = campaign.progress.nextUndefeatedLevel = 2;
+        Assert.Empty(LessonsShownOver(8f));
+        CampaignController.Destroy();
+    }
 }
