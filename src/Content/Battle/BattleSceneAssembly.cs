@@ -21,7 +21,9 @@ public sealed class BattleSceneAssembly
     public BattleController Build()
     {
         var (camera, cameraController) = CreateCamera();
-        BattlefieldBackdrop.Build(level.era, m.cameraLeft - 1f, m.cameraRight + 1f, level.lanes.centres, level.lanes.height, seed: level.seed, setting: level.setting);
+        // Sky, hills and ground are pictures only; a battle nobody watches does without them.
+        if (World.Current.Watched)
+            BattlefieldBackdrop.Build(level.era, m.cameraLeft - 1f, m.cameraRight + 1f, level.lanes.centres, level.lanes.height, seed: level.seed, setting: level.setting);
 
         var root = new GameObject(ControllerName);
         var bc = root.AddComponent<BattleController>();

@@ -4,6 +4,7 @@ namespace Tarn.Content;
 /// The deployment lesson names the keys of the row as the battle shows it ("F1–F7" on a map with seven
 /// squad types), filled in once the battle has hidden the buttons it does not offer.
 /// </summary>
+[ViewerOnly]
 public sealed class DeployTipText : Behaviour
 {
     public string key = "";

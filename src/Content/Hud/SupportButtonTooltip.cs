@@ -4,6 +4,7 @@ namespace Tarn.Content;
 /// Names a support bar button's barrage on the line above the bar while the pointer is over it, with the
 /// seconds its cooldown has left, so a player knows what each picture calls and when.
 /// </summary>
+[ViewerOnly]
 public sealed class SupportButtonTooltip : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
     public Label? line;

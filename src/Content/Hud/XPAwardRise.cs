@@ -1,6 +1,7 @@
 namespace Tarn.Content;
 
 /// <summary>Lets an experience award drift upwards and fade during its short life on the field.</summary>
+[ViewerOnly]
 public sealed class XPAwardRise : Behaviour
 {
     public TextRenderer? label;
