@@ -43,6 +43,7 @@ public sealed class FrameTimings
     {
         Console.WriteLine($"  ms/frame median   {Median:0.000}");
         Console.WriteLine($"  ms/frame p10..p90 {Percentile(0.1):0.000} .. {Percentile(0.9):0.000}");
+        Console.WriteLine($"  ms/frame p99      {Percentile(0.99):0.000}");
         Console.WriteLine($"  ms/frame max      {samples[^1]:0.000}");
         Console.WriteLine($"  bytes/frame       {Bytes / (double)samples.Length:0.0}");
         Console.WriteLine($"  gen0 collections  {Collections}");

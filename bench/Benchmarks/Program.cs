@@ -16,8 +16,15 @@ public static class Program
             case "battles":
                 BattleBenchmark.Run(args.Length > 1 && int.TryParse(args[1], out var seeds) && seeds > 0 ? seeds : 5, args.Skip(2).ToList());
                 return 0;
+            case "report":
+                try { return SpeedReport.Run(args.AsSpan(1)); }
+                catch (ArgumentException e)
+                {
+                    Console.Error.WriteLine($"report: {e.Message}");
+                    return 2;
+                }
             default:
-                Console.Error.WriteLine("usage: Benchmarks headless|soldiers [--objects N] [--frames N] [--warmup N] | battles [SEEDS [SCENE...]]");
+                Console.Error.WriteLine($"usage: Benchmarks headless|soldiers [--objects N] [--frames N] [--warmup N] | battles [SEEDS [SCENE...]] | {SpeedReport.Usage}");
                 return 2;
         }
     }

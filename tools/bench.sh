@@ -1,0 +1,47 @@
+#!/usr/bin/env bash
+# Every speed figure of the game in one run, as a Markdown table on standard output (progress on standard
+# error): headless battle speed per era (one battle in its own process, warm battles in one process, a
+# batch on every core), headless frame cost at 100, 300 and 600 soldiers, frame p50/p99 in the window at
+# 1280x720 and 1920x1080 (Xvfb, Mesa's software GL, frame cap lifted), start-up to the first frame of the
+# main menu and of a battle, and peak memory.
+#
+#   tools/bench.sh                         this checkout
+#   tools/bench.sh ../before .             two checkouts side by side (each is built in Release first)
+#   tools/bench.sh --jobs 4 --frames 600   fewer batch threads, shorter window runs; --no-window skips the window
+#
+# Installs the Debian packages the window runs need (as root, with apt-get) when they are missing.
+set -euo pipefail
+
+root="$(cd "$(dirname "$0")/.." && pwd)"
+options=(); checkouts=()
+while [ $# -gt 0 ]; do
+  case $1 in
+    --frames|--warm|--jobs) options+=("$1" "$2"); shift 2 ;;
+    --*) options+=("$1"); shift ;;
+    *) checkouts+=("$(cd "$1" && pwd)"); shift ;;
+  esac
+done
+[ ${#checkouts[@]} -gt 0 ] || checkouts=("$root")
+
+packages=(xvfb xauth libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2 libxext6 libxrender1)
+missing=()
+for p in "${packages[@]}"; do
+  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
+done
+if [ ${#missing[@]} -gt 0 ]; then
+  echo "bench: installing ${missing[*]}" >&2
+  if [ "$(id -u)" -ne 0 ]; then
+    echo "bench: run as root (or install: apt-get install ${missing[*]}), or pass --no-window" >&2
+    exit 1
+  fi
+  export DEBIAN_FRONTEND=noninteractive
+  apt-get update -q >/dev/null
+  apt-get install -y -q --no-install-recommends "${missing[@]}" >/dev/null
+fi
+
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+for c in "$root" "${checkouts[@]}"; do
+  echo "bench: building $c" >&2
+  (cd "$c" && dotnet build -c Release -v q -nologo src/Desktop >&2 && dotnet build -c Release -v q -nologo bench/Benchmarks >&2)
+done
+exec dotnet "$root/bench/Benchmarks/bin/Release/net10.0/Tarn.Benchmarks.dll" report "${options[@]}" "${checkouts[@]}"
