@@ -6,7 +6,7 @@
 # levels by name (default: the campaign missions; "_Skirmish_" for the skirmish maps). A mission is fought
 # from its own side; a skirmish map from both, since the player chooses.
 # BALANCE_RAW=FILE keeps the raw JSON lines (prefixed "scene army difficulty"); BALANCE_BIN=PATH fights with
-# a program already built instead of building the Release one.
+# a program already built instead of building the Release one; BALANCE_DIFFICULTIES="easy hard" fights fewer.
 set -euo pipefail
 player="${1:-ai}"; seeds="${2:-20}"; jobs="${3:-6}"; filter="${4:-_Campaign_}"
 root="$(cd "$(dirname "$0")/.." && pwd)"
@@ -17,6 +17,7 @@ if [ -z "$bin" ]; then
   bin="$root/src/Desktop/bin/Release/net10.0/Tarnhold"
 fi
 out="${BALANCE_RAW:-$(mktemp)}"
+difficulties="${BALANCE_DIFFICULTIES:-easy medium hard}"
 
 scenes=$(ls "$levels" | sed -n 's/\.json$//p' | grep -- "$filter" | sort -t_ -k2,2 -k4,4n)
 # "scene army" pairs: a mission's army is the one its file names; a skirmish map is fought as either.
@@ -25,7 +26,7 @@ sides=$(for scene in $scenes; do
   else echo "$scene $(grep -o '"army": *"[A-Za-z]*"' "$levels/$scene.json" | head -1 | grep -o '[A-Z][a-z]*"$' | tr -d '"')"; fi
 done)
 
-printf '%s\n' "$sides" | while read -r scene army; do for d in easy medium hard; do for s in $(seq 1 "$seeds"); do
+printf '%s\n' "$sides" | while read -r scene army; do for d in $difficulties; do for s in $(seq 1 "$seeds"); do
   echo "$scene $army $d $s"; done; done; done |
   xargs -P "$jobs" -n 4 sh -c '
     side=""; grep -q "\"skirmish\"" "'"$levels"'/$1.json" && side="--army $(echo "$2" | tr A-Z a-z)"
