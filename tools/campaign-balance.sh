@@ -26,11 +26,14 @@ sides=$(for scene in $scenes; do
   else echo "$scene $(grep -o '"army": *"[A-Za-z]*"' "$levels/$scene.json" | head -1 | grep -o '[A-Z][a-z]*"$' | tr -d '"')"; fi
 done)
 
-printf '%s\n' "$sides" | while read -r scene army; do for d in $difficulties; do for s in $(seq 1 "$seeds"); do
-  echo "$scene $army $d $s"; done; done; done |
-  xargs -P "$jobs" -n 4 sh -c '
+# One process per cell fights its seeds on a few threads (simulate --seeds); "jobs" is split between
+# two cells at a time. Only the battles' lines are kept, not the batch's summary line.
+threads=$(( jobs / 2 > 0 ? jobs / 2 : 1 ))
+printf '%s\n' "$sides" | while read -r scene army; do for d in $difficulties; do echo "$scene $army $d"; done; done |
+  xargs -P 2 -n 3 sh -c '
     side=""; grep -q "\"skirmish\"" "'"$levels"'/$1.json" && side="--army $(echo "$2" | tr A-Z a-z)"
-    "$0" simulate --scene "$1" $side --difficulty "$3" --seed "$4" --player '"$player"' --json 2>/dev/null | sed "s/^/$1 $2 $3 /"' "$bin" >"$out" || true
+    "$0" simulate --scene "$1" $side --difficulty "$3" --seeds 1-'"$seeds"' --jobs '"$threads"' --player '"$player"' --json 2>/dev/null |
+      grep "^{\"scene\"" | sed "s/^/$1 $2 $3 /"' "$bin" >"$out" || true
 
 printf '%-34s %18s %18s %18s\n' "level / side ($player player)" "easy win% / med s" "medium" "hard"
 printf '%s\n' "$sides" | while read -r scene army; do
