@@ -18,6 +18,8 @@ if [ -z "$bin" ]; then
 fi
 out="${BALANCE_RAW:-$(mktemp)}"
 difficulties="${BALANCE_DIFFICULTIES:-easy medium hard}"
+cells=$(mktemp -d)
+trap 'rm -rf "$cells"' EXIT
 
 scenes=$(ls "$levels" | sed -n 's/\.json$//p' | grep -- "$filter" | sort -t_ -k2,2 -k4,4n)
 # "scene army" pairs: a mission's army is the one its file names; a skirmish map is fought as either.
@@ -33,7 +35,9 @@ printf '%s\n' "$sides" | while read -r scene army; do for d in $difficulties; do
   xargs -P 2 -n 3 sh -c '
     side=""; grep -q "\"skirmish\"" "'"$levels"'/$1.json" && side="--army $(echo "$2" | tr A-Z a-z)"
     "$0" simulate --scene "$1" $side --difficulty "$3" --seeds 1-'"$seeds"' --jobs '"$threads"' --player '"$player"' --json 2>/dev/null |
-      grep "^{\"scene\"" | sed "s/^/$1 $2 $3 /"' "$bin" >"$out" || true
+      grep "^{\"scene\"" | sed "s/^/$1 $2 $3 /" >"'"$cells"'/$1.$2.$3"' "$bin" || true
+# Each cell has its own file: two processes writing one file at once could split each other's lines.
+cat "$cells"/* >"$out"
 
 printf '%-34s %18s %18s %18s\n' "level / side ($player player)" "easy win% / med s" "medium" "hard"
 printf '%s\n' "$sides" | while read -r scene army; do

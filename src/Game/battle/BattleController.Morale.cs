@@ -21,8 +21,8 @@ public partial class BattleController
     protected void SetupMorale()
     {
         var enemy = EnemyArmy;
-        var friendly = initialFriendlyMorale * ArmyMoraleFactor(army) * GetAbilityBonus(army, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
-        var enemyMorale = initialEnemyMorale * ArmyMoraleFactor(enemy) * GetAbilityBonus(enemy, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
+        var friendly = initialFriendlyMorale * PlayerMoraleFactor * ArmyMoraleFactor(army) * GetAbilityBonus(army, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
+        var enemyMorale = initialEnemyMorale * EnemyMoraleFactor * ArmyMoraleFactor(enemy) * GetAbilityBonus(enemy, PlayerAbilities.Ability.RedWhiteAndBlue_ForTheFuhrer, 1f);
 
         var allyFactor = GetAbilityBonus(PlayerAbilities.AllyAbility.MoraleBoost, 1f);
         var axisFactor = GetAbilityBonus(PlayerAbilities.AxisAbility.ForTheFatherland, 1f)

@@ -120,6 +120,26 @@ public class MoraleTests
         Assert.Equal(100f, f.Morale(Axis).MaxMorale);
     }
 
+    // Easy steadies the player's men and lets the enemy break sooner; Hard the other way round. Medium
+    // scales nothing, and a map's lean still holds on top, whichever side the player takes.
+    [Theory]
+    [InlineData(BattleController.Difficulty.Easy, Tarnhold.Army.Ally)]
+    [InlineData(BattleController.Difficulty.Easy, Tarnhold.Army.Axis)]
+    [InlineData(BattleController.Difficulty.Medium, Tarnhold.Army.Axis)]
+    [InlineData(BattleController.Difficulty.Hard, Tarnhold.Army.Ally)]
+    [InlineData(BattleController.Difficulty.Hard, Tarnhold.Army.Axis)]
+    public void Difficulty_scales_the_starting_morale_of_player_and_enemy(BattleController.Difficulty difficulty, Tarnhold.Army player)
+    {
+        using var f = new OutcomeFixture(player: player, configure: bc => (bc.difficulty, bc.allyMoraleFactor) = (difficulty, 1.1f));
+        float Start(Tarnhold.Army army) => f.Morale(army).MaxMorale / (army == Ally ? 110f : 100f);
+        var (mine, theirs) = (Start(player), Start(Tarnhold.OtherArmy(player)));
+
+        Assert.Equal(f.Morale(Ally).MaxMorale, f.Morale(Ally).Amount);
+        if (difficulty == BattleController.Difficulty.Medium) Assert.Equal((1f, 1f), (mine, theirs));
+        else if (difficulty == BattleController.Difficulty.Easy) Assert.True(mine > 1f && theirs < 1f, $"{mine} {theirs}");
+        else Assert.True(mine < 1f && theirs > 1f, $"{mine} {theirs}");
+    }
+
     // A map's lean belongs to an army, not to whoever plays it: the Ally's extra morale holds on either side.
     [Theory]
     [InlineData(Tarnhold.Army.Ally)]

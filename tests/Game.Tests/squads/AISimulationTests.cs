@@ -58,4 +58,20 @@ public class AISimulationTests
             return soldier;
         });
     }
+
+    // A mission's difficulty must be in place before the battle sets up its morale, as a campaign hands it over.
+    [Fact]
+    public void A_missions_difficulty_is_taken_before_the_battle_starts()
+    {
+        float StartingMorale(BattleController.Difficulty difficulty)
+        {
+            var morale = 0f;
+            BattleSimulation.Run(new SimulationOptions("Battle_US_Campaign_1", 1, difficulty, MaxMinutes: 0.02f)
+            {
+                AfterFrame = _ => morale = GameObject.FindObjectOfType<BattleController>()?.MoraleForArmy(Tarnhold.Army.Ally)?.MaxMorale ?? morale,
+            });
+            return morale;
+        }
+        Assert.True(StartingMorale(BattleController.Difficulty.Easy) > StartingMorale(BattleController.Difficulty.Hard));
+    }
 }

@@ -37,16 +37,14 @@ public static class BattleSimulation
                 if (options.Army is { } a) settings.army = a;
                 BattleController.SkirmishSettings.Write(settings);
             }
+            // A mission takes its difficulty as a campaign would hand it over: before the battle starts, so
+            // the morale it sets up and the AI it switches on see it.
+            else world.Scenes.sceneLoaded += _ => OverrideMission(options);
 
             world.Scenes.LoadScene(options.Scene);
             world.Step(options.Step);
             var bc = GameObject.FindObjectOfType<BattleController>()
                 ?? throw new SimulationException($"scene '{options.Scene}' has no battle controller");
-            if (level.skirmish is null)
-            {
-                if (options.Difficulty is { } d) bc.difficulty = d;
-                if (options.Mood is { } m) foreach (var ai in bc.GetComponents<ArmyAIController>()) ai.mood = m;
-            }
             if (options.Player == SimulationPlayer.Naive) bc.gameObject.AddComponent<NaivePlayer>().battleController = bc;
             else HandPlayerArmyToItsAI(bc);
 
@@ -96,6 +94,13 @@ public static class BattleSimulation
         // The scene has started already (a freshly built scene starts in its own frame): switching the
         // controller on now starts its routines.
         player.IsAIActive = true;
+    }
+
+    private static void OverrideMission(SimulationOptions options)
+    {
+        if (GameObject.FindObjectOfType<BattleController>() is not { } bc) return;
+        if (options.Difficulty is { } d) bc.difficulty = d;
+        if (options.Mood is { } m) foreach (var ai in bc.GetComponents<ArmyAIController>()) ai.mood = m;
     }
 
     private static ArmyAIController? AIFor(BattleController bc, bool enemySide) =>
