@@ -26,6 +26,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How long after the process started the first frame was on screen; null before it is.</summary>
     public TimeSpan? FirstFrameShown { get; private set; }
 
+    /// <summary>The same frames split into step, draw list, GL submission and present.</summary>
+    public FramePhases Phases { get; } = new();
+
+    /// <summary>How often the backdrop was drawn from its kept picture.</summary>
+    public BackdropCache Backdrop => executor.Backdrop;
+
     private DesktopHost(World world, DesktopWindow window, GameFont font, DrawListExecutor executor, IAudioBackend audio, WindowMode pinned)
     {
         this.world = world;
@@ -75,11 +81,16 @@ public sealed class DesktopHost : IDisposable
     private void Frame(float dt, string? screenshotPath)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The frame that writes the PNG is left out of the figures.
+        bool count = screenshotPath is null;
+        Phases.Start();
         input.Poll(world.Input, window.PointerScale);
         ApplyWindowMode();
         SyncScreen();
         world.Step(dt, lastFrameWallSeconds);
+        Phases.End(FramePhases.Phase.Step, count);
         var list = world.Render();
+        Phases.End(FramePhases.Phase.List, count);
         Raylib.BeginDrawing();
         executor.Execute(list);
         var saving = TimeSpan.Zero;
@@ -89,12 +100,14 @@ public sealed class DesktopHost : IDisposable
             ScreenCapture.SavePng(screenshotPath);
             saving = System.Diagnostics.Stopwatch.GetElapsedTime(before);
         }
+        Phases.End(FramePhases.Phase.Draw, count);
         Raylib.EndDrawing(); // presents, and waits out the frame cap when there is one
+        Phases.End(FramePhases.Phase.Present, count);
         var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         lastFrameWallSeconds = (float)took.TotalSeconds;
         // Writing the PNG is not a frame's cost, nor part of getting the first picture up.
         FirstFrameShown ??= ProcessFigures.SinceStart - saving;
-        if (screenshotPath is null) FrameTimes.Add(took.TotalSeconds);
+        if (count) FrameTimes.Add(took.TotalSeconds);
     }
 
     private void ApplyWindowMode()

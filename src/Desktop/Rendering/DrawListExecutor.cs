@@ -1,4 +1,5 @@
 using Raylib_cs;
+using GpuTexture = Raylib_cs.Texture2D;
 
 namespace Tarn.Desktop;
 
@@ -10,12 +11,14 @@ public sealed class DrawListExecutor : IDisposable
 {
     private readonly TextureCache textures = new();
     private readonly QuadBatch batch = new();
+    private readonly BackdropCache backdrop = new();
     private readonly GameFont font;
     private bool blendAdd, scissor;
     private int renderHeight;
 
     public TextureCache Textures => textures;
     public int DrawCalls => batch.DrawCalls;
+    public BackdropCache Backdrop => backdrop;
 
     public DrawListExecutor(GameFont font) { this.font = font; }
 
@@ -25,7 +28,17 @@ public sealed class DrawListExecutor : IDisposable
         Raylib.ClearBackground(Colors.ToRaylib(list.ClearColor));
         renderHeight = Raylib.GetRenderHeight();
         batch.Begin();
-        foreach (ref readonly var c in list.Span)
+        int drawn = backdrop.Draw(list, Raylib.GetRenderWidth(), renderHeight, this);
+        Run(list.Span[drawn..]);
+        batch.Flush();
+        if (blendAdd) SetBlendAdd(false);
+        if (scissor) { Rlgl.DisableScissorTest(); scissor = false; }
+        textures.EndFrame();
+    }
+
+    private void Run(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (ref readonly var c in commands)
         {
             if (c.BlendAdd != blendAdd && c.Kind != DrawKind.Scissor) SetBlendAdd(c.BlendAdd);
             switch (c.Kind)
@@ -62,10 +75,37 @@ public sealed class DrawListExecutor : IDisposable
                     break;
             }
         }
+    }
+
+    /// <summary>Paints <paramref name="commands"/> into <paramref name="target"/> over <paramref name="clear"/>.</summary>
+    internal void DrawInto(RenderTexture2D target, Tarn.Engine.Color clear, ReadOnlySpan<DrawCommand> commands)
+    {
+        batch.Flush();
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Colors.ToRaylib(clear));
+        batch.UseCurrentProjection();
+        Run(commands);
         batch.Flush();
         if (blendAdd) SetBlendAdd(false);
-        if (scissor) { Rlgl.DisableScissorTest(); scissor = false; }
-        textures.EndFrame();
+        Raylib.EndTextureMode();
+        batch.UseCurrentProjection();
+    }
+
+    /// <summary>Copies a screen-sized picture over the whole screen, replacing what is there.</summary>
+    internal void DrawOpaque(GpuTexture picture, int width, int height)
+    {
+        batch.Flush();
+        Rlgl.DisableColorBlend();
+        batch.UseTexture(picture.Id);
+        var q = batch.NextQuad();
+        uint white = BatchVertex.Pack(Tarn.Engine.Color.white);
+        // render targets are stored bottom row first
+        q[0] = new BatchVertex(new Vector2(0, 0), 0, 1, white, 0);
+        q[1] = new BatchVertex(new Vector2(width, 0), 1, 1, white, 0);
+        q[2] = new BatchVertex(new Vector2(width, height), 1, 0, white, 0);
+        q[3] = new BatchVertex(new Vector2(0, height), 0, 0, white, 0);
+        batch.Flush();
+        Rlgl.EnableColorBlend();
     }
 
     private void Sprite(in DrawCommand c)
@@ -121,6 +161,7 @@ public sealed class DrawListExecutor : IDisposable
 
     public void Dispose()
     {
+        backdrop.Dispose();
         textures.Dispose();
         batch.Dispose();
     }

@@ -122,6 +122,13 @@ public sealed unsafe class QuadBatch : IDisposable
         DrawCalls = 0;
     }
 
+    /// <summary>Quads from here on use raylib's current projection (after switching to or from a render target).</summary>
+    public void UseCurrentProjection()
+    {
+        Flush();
+        mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+    }
+
     /// <summary>Textured quads that follow sample <paramref name="id"/>.</summary>
     public void UseTexture(uint id)
     {

@@ -258,6 +258,7 @@ public sealed class World : IDisposable
             {
                 try { sortBuffer[i].Emit(ctx); }
                 catch (Exception e) { Log.Exception(sortBuffer[i], "Emit", e); }
+                if (sortBuffer[i].layerIndex <= BackdropLayers.Last) list.BackdropCount = list.Count;
             }
             Array.Clear(sortBuffer, 0, n);
         }

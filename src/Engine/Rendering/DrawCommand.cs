@@ -52,10 +52,21 @@ public sealed class DrawList
     public int Count { get; private set; }
     public Color ClearColor = new(0.1f, 0.1f, 0.12f, 1);
 
+    /// <summary>
+    /// How many leading commands come from the layers behind the actors (up to "Ground"): the backdrop.
+    /// It rarely changes from one frame to the next, so a backend may keep it as one picture while it
+    /// stays the same.
+    /// </summary>
+    public int BackdropCount { get; set; }
+
     public ref DrawCommand this[int i] => ref items[i];
     public ReadOnlySpan<DrawCommand> Span => items.AsSpan(0, Count);
 
-    public void Clear() => Count = 0;
+    public void Clear()
+    {
+        Count = 0;
+        BackdropCount = 0;
+    }
 
     public ref DrawCommand Add(DrawKind kind)
     {

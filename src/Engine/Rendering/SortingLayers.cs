@@ -16,3 +16,10 @@ public static class SortingLayers
         return i >= 0 ? i : 2;
     }
 }
+
+/// <summary>The sorting layers drawn behind every actor: sky, hills and the ground itself.</summary>
+public static class BackdropLayers
+{
+    /// <summary>Index of the frontmost backdrop layer, "Ground".</summary>
+    public static readonly int Last = SortingLayers.IndexOf("Ground");
+}
