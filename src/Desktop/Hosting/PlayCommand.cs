@@ -86,6 +86,7 @@ public sealed class PlayCommand : IProgramCommand
         if (!options.FrameStats) return;
         Console.Out.WriteLine(host.FrameTimes.Summary());
         Console.Out.WriteLine(host.Phases.Summary());
+        Console.Out.WriteLine(host.Phases.Slowest(12));
         Console.Out.WriteLine($"frame-backdrop: kept picture used {host.Backdrop.Reused} times, painted {host.Backdrop.Painted} times");
         if (host.FirstFrameShown is { } shown)
             Console.Out.WriteLine(FormattableString.Invariant($"start-up: first frame on screen {shown.TotalMilliseconds:0} ms after the process started"));
