@@ -25,6 +25,39 @@ public class SkeletonPoseTests
         Assert.Equal(0f, AngleBetween(handRotation, hand.SkeletonRotation), 3);
     }
 
+    // The local matrix is kept between updates while the bone holds still: any one number changing must
+    // reach the pose.
+    [Theory]
+    [InlineData(nameof(Bone.X), 0.3f)]
+    [InlineData(nameof(Bone.Y), -0.2f)]
+    [InlineData(nameof(Bone.Rotation), 30f)]
+    [InlineData(nameof(Bone.ScaleX), -1f)]
+    [InlineData(nameof(Bone.ScaleY), 2f)]
+    public void A_bone_held_still_and_then_moved_poses_as_a_fresh_one(string field, float value)
+    {
+        var held = new Skeleton(TestRig.Build());
+        held.UpdateWorldTransform();
+        Set(held.FindBone("arm")!, field, value);
+        held.UpdateWorldTransform();
+
+        var fresh = new Skeleton(TestRig.Build());
+        Set(fresh.FindBone("arm")!, field, value);
+        fresh.UpdateWorldTransform();
+        for (var i = 0; i < held.Bones.Count; i++) Assert.Equal(fresh.Bones[i].World, held.Bones[i].World);
+    }
+
+    private static void Set(Bone bone, string field, float value)
+    {
+        switch (field)
+        {
+            case nameof(Bone.X): bone.X = value; break;
+            case nameof(Bone.Y): bone.Y = value; break;
+            case nameof(Bone.Rotation): bone.Rotation = value; break;
+            case nameof(Bone.ScaleX): bone.ScaleX = value; break;
+            default: bone.ScaleY = value; break;
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

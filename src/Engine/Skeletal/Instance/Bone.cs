@@ -35,8 +35,29 @@ public sealed class Bone
         ScaleY = Data.ScaleY;
     }
 
-    public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(X, Y);
+    public Matrix3x2 LocalMatrix
+    {
+        get
+        {
+            // A sine, a cosine and two products: most bones hold still from one update to the next (a held
+            // aim, a body at rest), so the matrix is worked out again only when one of its numbers changed
+            // (compared bit for bit, so the answer is always the one the numbers give).
+            if (!localKnown || !Same(X, localX) || !Same(Y, localY) || !Same(Rotation, localRotation)
+                || !Same(ScaleX, localScaleX) || !Same(ScaleY, localScaleY))
+            {
+                (localX, localY, localRotation, localScaleX, localScaleY) = (X, Y, Rotation, ScaleX, ScaleY);
+                local = Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f) * Matrix3x2.CreateTranslation(X, Y);
+                localKnown = true;
+            }
+            return local;
+        }
+    }
+
+    private Matrix3x2 local;
+    private float localX, localY, localRotation, localScaleX, localScaleY;
+    private bool localKnown;
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     /// <summary>The bone's origin in skeleton space.</summary>
     public Vector2 SkeletonPosition => World.Translation;
