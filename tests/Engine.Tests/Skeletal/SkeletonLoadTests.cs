@@ -149,16 +149,18 @@ public class SkeletonLoadTests
         }
     }
 
-    [Fact]
-    public void A_slot_posed_alone_matches_the_full_pose_and_the_rest_completes_it()
+    [Theory]
+    [InlineData("slot-6", null)]       // on the near forearm: root, hip, torso, upper and fore arm
+    [InlineData("slot-6", "slot-13")]  // and one on the far thigh whose attachment is keyed: two guns read each frame
+    public void Slots_posed_alone_match_the_full_pose_and_the_rest_completes_it(string first, string? second)
     {
+        var slotNames = second is null ? new[] { first } : new[] { first, second };
         using var world = new World();
         var data = SoldierSizedRig();
         SkeletonAnimation Figure(string name) => RunningFigure(name, data);
         var whole = Figure("whole");       // posed in full every frame
-        var muzzle = Figure("muzzle");     // only its slot, now and then in full
-        var completed = Figure("completed"); // its slot, then the rest, every frame
-        const string slotName = "slot-6"; // on the near forearm: root, hip, torso, upper and fore arm
+        var muzzle = Figure("muzzle");     // only its slots, now and then in full
+        var completed = Figure("completed"); // its slots, then the rest, every frame
         var figures = new[] { whole, muzzle, completed };
 
         var changes = new Dictionary<int, Action<AnimationState>>
@@ -177,13 +179,16 @@ public class SkeletonLoadTests
             foreach (var a in figures) a.Step(1 / 60f);
 
             var reference = whole.Skeleton!;
-            var slot = muzzle.PoseSlot(slotName)!;
-            Assert.Equal(reference.FindSlot(slotName)!.Attachment, slot.Attachment);
-            for (var b = slot.Bone; b is not null; b = b.Parent)
-                Assert.Equal(reference.FindBone(b.Name)!.World, b.World);
+            foreach (var slotName in slotNames)
+            {
+                var slot = muzzle.PoseSlot(slotName)!;
+                Assert.Equal(reference.FindSlot(slotName)!.Attachment, slot.Attachment);
+                for (var b = slot.Bone; b is not null; b = b.Parent)
+                    Assert.Equal(reference.FindBone(b.Name)!.World, b.World);
+            }
             if (f % 25 == 0) _ = muzzle.Skeleton;
 
-            completed.PoseSlot(slotName);
+            foreach (var slotName in slotNames) completed.PoseSlot(slotName);
             var full = completed.Skeleton!;
             for (int i = 0; i < reference.Bones.Count; i++) Assert.Equal(reference.Bones[i].World, full.Bones[i].World);
             for (int i = 0; i < reference.slots.Length; i++)

@@ -19,11 +19,12 @@ public class SkeletonAnimation : Renderer, IMessageSender
     private bool posePending;
     // Only this part of the last step's pose has been applied (someone read one slot); the rest is still owed.
     private PosePart? restPending;
-    // The slot PoseSlot last looked up by name, for the skeleton it was looked up in.
-    private string? posedSlotName;
-    private Skeleton? posedSlotOf;
-    private SlotData? posedSlot;
-    private PosePart? posedPart;
+    // The slots PoseSlot has been asked for by name (null: no such slot), for the skeleton they were looked
+    // up in, and the part that poses them all at once: a tank's two guns are read every frame, and posing
+    // one gun's part and then the other's would pose the whole figure.
+    private (string name, SlotData? slot)[] readSlots = Array.Empty<(string, SlotData?)>();
+    private Skeleton? readSlotsOf;
+    private PosePart? readPart;
 
     public SkeletonData? skeletonData;
     /// <summary>Mix durations; null uses the rig's own <see cref="SkeletonData.StateData"/>.</summary>
@@ -158,19 +159,10 @@ public class SkeletonAnimation : Renderer, IMessageSender
     {
         EnsureInitialized();
         if (skeleton is not { } sk) return null;
-        if (!ReferenceEquals(posedSlotName, slotName) || !ReferenceEquals(posedSlotOf, sk))
-        {
-            // the same name is asked every frame: look it up once per skeleton
-            var found = sk.Data.FindSlot(slotName);
-            posedSlotName = slotName;
-            posedSlotOf = sk;
-            posedSlot = found;
-            posedPart = found is null ? null : sk.Data.PartForSlot(found);
-        }
-        if (posedSlot is not { } slotData) return null;
+        if (ReadSlot(sk, slotName) is not { } slotData) return null;
         if (state is { } st && (posePending || restPending is not null))
         {
-            var part = posedPart!;
+            var part = readPart!;
             if (!posePending) { if (restPending != part) SettlePose(); } // another part's rest: finish the pose
             else if (!st.CanPoseInParts) SettlePose();
             else
@@ -182,6 +174,24 @@ public class SkeletonAnimation : Renderer, IMessageSender
             }
         }
         return sk.slots[slotData.Index];
+    }
+
+    private SlotData? ReadSlot(Skeleton sk, string name)
+    {
+        if (!ReferenceEquals(readSlotsOf, sk))
+        {
+            readSlots = Array.Empty<(string, SlotData?)>();
+            readPart = null;
+            readSlotsOf = sk;
+        }
+        // the same few names are asked every frame
+        foreach (var (known, slot) in readSlots)
+            if (ReferenceEquals(known, name) || known == name) return slot;
+        var found = sk.Data.FindSlot(name);
+        readSlots = [.. readSlots, (name, found)];
+        if (found is not null)
+            readPart = sk.Data.PartForSlots(readSlots.Where(r => r.slot is not null).Select(r => r.slot!).ToList());
+        return found;
     }
 
     private void AnnounceIfAllFinished()

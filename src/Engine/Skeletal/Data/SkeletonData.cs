@@ -21,6 +21,7 @@ public sealed class SkeletonData
     private readonly Dictionary<string, SkeletonEventData> eventsByName = new(StringComparer.Ordinal);
     private AnimationStateData? stateData;
     private readonly System.Collections.Concurrent.ConcurrentDictionary<int, PosePart> parts = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, PosePart> slotSetParts = new(StringComparer.Ordinal);
     internal bool structureFixed;
 
     public string Name { get; }
@@ -100,6 +101,14 @@ public sealed class SkeletonData
 
     /// <summary>The slot with the bones it hangs from, made once per slot (the structure is fixed by then).</summary>
     internal PosePart PartForSlot(SlotData slot) => parts.GetOrAdd(slot.Index, static (_, s) => new PosePart(s), slot);
+
+    /// <summary>Several slots with the bones they hang from, as one part (a tank's two guns), made once per set.</summary>
+    internal PosePart PartForSlots(IReadOnlyList<SlotData> slots)
+    {
+        if (slots.Count == 1) return PartForSlot(slots[0]);
+        var key = string.Join(",", slots.Select(s => s.Index).Order());
+        return slotSetParts.GetOrAdd(key, static (_, set) => new PosePart(set), slots);
+    }
 
     public BoneData? FindBone(string name) => bonesByName.GetValueOrDefault(name);
     public SlotData? FindSlot(string name) => slotsByName.GetValueOrDefault(name);

@@ -3,10 +3,10 @@ using System.Collections.Concurrent;
 namespace Tarn.Engine;
 
 /// <summary>
-/// One slot of a rig and the bones it hangs from, root first: the part of a figure a game rule reads (a
-/// muzzle). Every timeline drives one property of one bone or slot, so posing only the part's timelines
-/// sets on the part exactly what a full pose sets, and posing the other timelines afterwards completes the
-/// same full pose.
+/// One slot of a rig (or a few) and the bones they hang from, root first: the part of a figure a game rule
+/// reads (a muzzle; a tank's two guns). Every timeline drives one property of one bone or slot, so posing
+/// only the part's timelines sets on the part exactly what a full pose sets, and posing the other timelines
+/// afterwards completes the same full pose.
 /// </summary>
 internal sealed class PosePart
 {
@@ -15,17 +15,18 @@ internal sealed class PosePart
     // the animation later (authoring goes on) changes its count and the split is made again.
     private readonly ConcurrentDictionary<Animation, Split> splits = new();
 
-    internal readonly int slotIndex;
+    /// <summary>The part's bones, each after its parent (a rig lists every bone after its parent).</summary>
     internal readonly int[] bones;
 
     internal sealed record Split(int TimelineCount, Timeline[] Part, Timeline[] Rest);
 
-    internal PosePart(SlotData slot)
+    internal PosePart(SlotData slot) : this(new[] { slot }) { }
+
+    internal PosePart(IReadOnlyList<SlotData> slots)
     {
-        slotIndex = slot.Index;
-        var chain = new List<int>();
-        for (var b = slot.Bone; b is not null; b = b.Parent) chain.Add(b.Index);
-        chain.Reverse();
+        var chain = new SortedSet<int>();
+        foreach (var slot in slots)
+            for (var b = slot.Bone; b is not null; b = b.Parent) chain.Add(b.Index);
         bones = chain.ToArray();
         foreach (var b in bones)
         {
@@ -33,7 +34,7 @@ internal sealed class PosePart
             properties.Add(TimelinePropertyId.Of(TimelineProperty.Translate, b));
             properties.Add(TimelinePropertyId.Of(TimelineProperty.Scale, b));
         }
-        properties.Add(TimelinePropertyId.Of(TimelineProperty.Attachment, slotIndex));
+        foreach (var slot in slots) properties.Add(TimelinePropertyId.Of(TimelineProperty.Attachment, slot.Index));
     }
 
     internal IReadOnlyList<Timeline> Timelines(Animation animation, bool part)
