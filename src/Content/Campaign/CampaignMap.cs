@@ -35,7 +35,8 @@ public static class CampaignMap
         node.Stretch();
         var colour = MenuCards.ArmyTint(era, army);
         var flagColour = new Color(colour.r * 1.6f, colour.g * 1.6f, colour.b * 1.6f, 1f);
-        float direction = army == Tarnhold.Army.Ally ? 1 : -1;
+        // The line and its arrow stand where the fighting comes from: behind an attacker, before a defender falling back.
+        float direction = CampaignMapPlaces.RunsEastward(era, army) ? 1 : -1;
         var target = CampaignMapPlaces.Mission(era, army, mission);
         for (int taken = 1; taken < mission; taken++)
             Mark("Taken " + taken, node.transform, CampaignMapPlaces.Mission(era, army, taken) + new Vector2(0, -16), new Vector2(36, 42),

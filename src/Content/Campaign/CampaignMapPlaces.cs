@@ -2,8 +2,9 @@ namespace Tarn.Content;
 
 /// <summary>
 /// Where each era's campaign is fought on its map (pixels from the map's top-left): one place per
-/// mission along the road from the Ally edge (left) to the Axis edge. An Axis campaign walks the same
-/// road from the other end.
+/// mission along the road from the Ally edge (left) to the Axis edge. The 1917 German campaign walks the
+/// same road from the other end; the 1944 German one is fought falling back from the coast (left) to the
+/// town inland, so it walks the road the way the landings came.
 /// </summary>
 public static class CampaignMapPlaces
 {
@@ -19,11 +20,14 @@ public static class CampaignMapPlaces
 
     public static IReadOnlyList<Vector2> For(Tarnhold.Game era) => era == Tarnhold.Game.One ? places1917 : places1944;
 
-    /// <summary>The place of mission n (1-based) for an army: the Axis starts from the right.</summary>
+    /// <summary>Whether the campaign's missions run from left to right across the map.</summary>
+    public static bool RunsEastward(Tarnhold.Game era, Tarnhold.Army army) => army == Tarnhold.Army.Ally || era == Tarnhold.Game.Two;
+
+    /// <summary>The place of mission n (1-based) for an army.</summary>
     public static Vector2 Mission(Tarnhold.Game era, Tarnhold.Army army, int mission)
     {
         var places = For(era);
         int i = System.Math.Clamp(mission - 1, 0, places.Count - 1);
-        return army == Tarnhold.Army.Ally ? places[i] : places[places.Count - 1 - i];
+        return RunsEastward(era, army) ? places[i] : places[places.Count - 1 - i];
     }
 }
