@@ -40,8 +40,9 @@ if [ ${#missing[@]} -gt 0 ]; then
 fi
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-for c in "$root" "${checkouts[@]}"; do
+# this checkout runs the report, so it is built whether or not it is measured
+while IFS= read -r c; do
   echo "bench: building $c" >&2
   (cd "$c" && dotnet build -c Release -v q -nologo src/Desktop >&2 && dotnet build -c Release -v q -nologo bench/Benchmarks >&2)
-done
+done < <(printf '%s\n' "$root" "${checkouts[@]}" | awk '!seen[$0]++')
 exec dotnet "$root/bench/Benchmarks/bin/Release/net10.0/Tarn.Benchmarks.dll" report "${options[@]}" "${checkouts[@]}"

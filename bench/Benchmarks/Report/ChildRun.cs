@@ -58,6 +58,14 @@ public sealed record ChildRun(int ExitCode, string Output, string Errors, double
         return 0;
     }
 
+    /// <summary>What a table cell says for a run that gave no figure; what it printed goes to the error stream.</summary>
+    public string Failure()
+    {
+        Console.Error.WriteLine(Errors.Length > 2000 ? Errors[^2000..] : Errors);
+        // 64: the build does not know an option the measurement needs (it predates it)
+        return ExitCode == 64 ? "n/a (this build lacks the option)" : $"failed (exit {ExitCode})";
+    }
+
     /// <summary>The first line of the output that starts with <paramref name="prefix"/>, or null.</summary>
     public string? Line(string prefix) =>
         Output.Split('\n').Select(l => l.TrimEnd('\r')).FirstOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));

@@ -37,11 +37,7 @@ public static class HeadlessBattleFigures
     // simulate exits 2 for a battle still undecided at its limit: that is still a measured battle
     private static bool Succeeded(ChildRun run) => run.ExitCode is 0 or 2;
 
-    private static string Failed(ChildRun run)
-    {
-        Console.Error.WriteLine(run.Errors);
-        return $"failed (exit {run.ExitCode})";
-    }
+    private static string Failed(ChildRun run) => run.Failure();
 
     private static string Cold(ChildRun run)
     {

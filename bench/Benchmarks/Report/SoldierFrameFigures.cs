@@ -16,7 +16,7 @@ public static class SoldierFrameFigures
                 var median = Figure(run, "ms/frame median");
                 var p99 = Figure(run, "ms/frame p99");
                 table.Set($"{soldiers} advancing soldiers, headless frame p50 / p99", "", i,
-                    run.ExitCode != 0 ? $"failed (exit {run.ExitCode})" : $"{median ?? "?"} / {p99 ?? "-"} ms");
+                    run.ExitCode != 0 ? run.Failure() : $"{median ?? "?"} / {p99 ?? "-"} ms");
             }
         }
     }

@@ -35,11 +35,7 @@ public sealed partial record WindowRun(ChildRun Run)
         return $"{m.Groups["p50"].Value} / {m.Groups["p99"].Value} ms (worst {m.Groups["worst"].Value}, {m.Groups["over"].Value} of {m.Groups["frames"].Value} over 16.7)";
     }
 
-    public string Failure()
-    {
-        Console.Error.WriteLine(Run.Errors.Length > 2000 ? Run.Errors[^2000..] : Run.Errors);
-        return $"failed (exit {Run.ExitCode})";
-    }
+    public string Failure() => Run.Failure();
 
     private Match? Found(Regex pattern, string prefix) =>
         Run.Line(prefix) is { } line && pattern.Match(line) is { Success: true } m ? m : null;
