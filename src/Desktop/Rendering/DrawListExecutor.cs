@@ -25,10 +25,11 @@ public sealed class DrawListExecutor : IDisposable
     /// <summary>Draws the list between raylib's BeginDrawing and EndDrawing.</summary>
     public void Execute(DrawList list)
     {
-        Raylib.ClearBackground(Colors.ToRaylib(list.ClearColor));
         renderHeight = Raylib.GetRenderHeight();
         batch.Begin();
         int drawn = backdrop.Draw(list, Raylib.GetRenderWidth(), renderHeight, this);
+        // The kept backdrop replaces every pixel; clearing under it would be a whole screen filled for nothing.
+        if (drawn == 0) ClearScreen(list.ClearColor);
         Run(list.Span[drawn..]);
         batch.Flush();
         if (blendAdd) SetBlendAdd(false);
@@ -75,6 +76,12 @@ public sealed class DrawListExecutor : IDisposable
                     break;
             }
         }
+    }
+
+    private void ClearScreen(Tarn.Engine.Color color)
+    {
+        batch.Flush();
+        Raylib.ClearBackground(Colors.ToRaylib(color));
     }
 
     /// <summary>Paints <paramref name="commands"/> into <paramref name="target"/> over <paramref name="clear"/>.</summary>

@@ -176,16 +176,25 @@ public sealed class Transform
     /// <summary>Child by slash-separated path of names, e.g. "Contents/Explanation/Header".</summary>
     public Transform? Find(string path)
     {
+        // Walked a segment at a time, without splitting: battles look children up every frame.
         Transform? current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             if (current is null) return null;
-            Transform? next = null;
-            foreach (var c in current.children)
-                if (c.gameObject.IsAlive && c.gameObject.name == part) { next = c; break; }
-            current = next;
+            current = Child(current, part);
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
+    }
+
+    private static Transform? Child(Transform parent, ReadOnlySpan<char> name)
+    {
+        foreach (var c in parent.children)
+            if (c.gameObject.IsAlive && name.SequenceEqual(c.gameObject.name)) return c;
+        return null;
     }
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)

@@ -253,7 +253,8 @@ public sealed class World : IDisposable
                 if (b is Rect wb && !wb.Overlaps(view)) continue;
                 sortBuffer[n++] = r;
             }
-            Array.Sort(sortBuffer, 0, n, RendererOrder.Instance);
+            // A cached comparison: sorting through an IComparer wraps it in a new delegate every frame.
+            sortBuffer.AsSpan(0, n).Sort(RendererOrder.Comparison);
             for (int i = 0; i < n; i++)
             {
                 try { sortBuffer[i].Emit(ctx); }
@@ -276,6 +277,7 @@ public sealed class World : IDisposable
     private sealed class RendererOrder : IComparer<Renderer>
     {
         public static readonly RendererOrder Instance = new();
+        public static readonly Comparison<Renderer> Comparison = Instance.Compare;
         public int Compare(Renderer? a, Renderer? b)
         {
             int c = a!.layerIndex.CompareTo(b!.layerIndex);

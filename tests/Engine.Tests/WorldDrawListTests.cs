@@ -1,6 +1,6 @@
 namespace Tarn.Engine.Tests;
 
-public class BackdropCountTests
+public class WorldDrawListTests
 {
     private static SpriteRenderer Sprite(string layer, Vector2 at)
     {
@@ -46,5 +46,34 @@ public class BackdropCountTests
         var list = world.Render();
         Assert.Equal(1, list.Count);
         Assert.Equal(0, list.BackdropCount);
+    }
+
+    [Fact]
+    public void A_steady_frame_draws_and_looks_its_children_up_without_allocating()
+    {
+        using var world = new World();
+        new GameObject("cam").AddComponent<Camera>();
+        var host = new GameObject("Actors");
+        for (int i = 0; i < 20; i++)
+        {
+            var sr = Sprite(i % 2 == 0 ? "Ground" : "Actors", new Vector2(i * 0.1f, 0));
+            sr.sortingOrder = 20 - i;
+            sr.transform.SetParent(host.transform);
+        }
+        new GameObject("Squad", host.transform);
+        world.Step(1f / 60);
+        world.Render();
+
+        long allocated = Allocations.LeastOver(3, () =>
+        {
+            for (int frame = 0; frame < 10; frame++)
+            {
+                Assert.NotNull(host.transform.Find("Squad"));
+                Assert.Null(host.transform.Find("Squad/Missing"));
+                world.Render();
+            }
+        });
+        Assert.Equal(0, allocated);
+        Assert.Equal(20, world.DrawList.Count);
     }
 }
