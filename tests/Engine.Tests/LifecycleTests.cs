@@ -221,4 +221,29 @@ public class LifecycleTests
         Assert.Empty(c.got);
         Assert.Contains(sink.Errors, m => m.Contains("Receiver.Hit"));
     }
+
+    [Fact]
+    public void Behaviours_leaving_and_rejoining_the_update_list_keep_everyone_elses_place()
+    {
+        using var world = new World();
+        var order = new List<string>();
+        var probes = "abcdef".Select(c =>
+        {
+            var p = new GameObject(c.ToString()).AddComponent<Probe>();
+            p.label = c.ToString();
+            p.onUpdate = self => order.Add(self.label);
+            return p;
+        }).ToDictionary(p => p.label);
+        var run = new HeadlessRunner(world);
+        run.Frames(1);
+
+        probes["b"].enabled = false;
+        probes["d"].enabled = false;
+        run.Frames(1);                // the list closes up after the pass
+        probes["e"].enabled = false;  // found where the closing-up put it
+        probes["b"].enabled = true;   // back, at the end
+        order.Clear();
+        run.Frames(1);
+        Assert.Equal(new[] { "a", "c", "f", "b" }, order);
+    }
 }

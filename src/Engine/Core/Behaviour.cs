@@ -12,6 +12,9 @@ public abstract class Behaviour : Component
     private bool enabledSelf = true;
     internal bool started;
     internal bool enabledInWorld; // OnEnable has run and OnDisable has not
+    // Where the lifecycle's update lists hold it (-1: not there), so leaving them is not a search.
+    internal int updateIndex = -1, lateUpdateIndex = -1;
+    internal bool awaitingStart; // in the lifecycle's list of behaviours still to start
     internal RoutineSet? routines;
 
     public bool enabled

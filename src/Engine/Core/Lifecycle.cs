@@ -72,7 +72,7 @@ internal sealed class Lifecycle
             if (!b.started) startsDue = true;
             Register(b);
             Guard(b, "OnEnable", b.RunOnEnable);
-            if (!b.started && !pendingStart.Contains(b)) pendingStart.Add(b);
+            if (!b.started && !b.awaitingStart) { b.awaitingStart = true; pendingStart.Add(b); }
         }
         else if (!shouldRun && b.enabledInWorld)
         {
@@ -117,7 +117,8 @@ internal sealed class Lifecycle
                 Unregister(b);
                 Guard(b, "OnDisable", b.RunOnDisable);
             }
-            pendingStart.Remove(b);
+            // One still waiting to start stays in that list, dead: the pass of starts skips the dead and
+            // drops them (destroys happen after the pass, never during it), so no search is needed here.
         }
         if (c.awoken) Guard(c, "OnDestroy", c.RunOnDestroy);
         c.IsAlive = false;
@@ -130,12 +131,13 @@ internal sealed class Lifecycle
         var info = BehaviourTypeInfo.For(b.GetType());
         if (GetsFrames(info))
         {
-            if (info.HasUpdate) updaters.Add(b);
-            if (info.HasLateUpdate) lateUpdaters.Add(b);
+            if (info.HasUpdate) { b.updateIndex = updaters.Count; updaters.Add(b); }
+            if (info.HasLateUpdate) { b.lateUpdateIndex = lateUpdaters.Count; lateUpdaters.Add(b); }
         }
         switch (b)
         {
-            case Renderer r: world.Renderers.Add(r); break;
+            // Nothing draws a world nobody watches: its renderers need no list.
+            case Renderer r: if (world.Watched) world.Renderers.Add(r); break;
             case Collider2D c: world.Colliders.Add(c); break;
             case Camera cam: world.Cameras.Add(cam); break;
         }
@@ -145,14 +147,12 @@ internal sealed class Lifecycle
     {
         switch (b)
         {
-            case Renderer r: world.Renderers.Remove(r); break;
+            case Renderer r: if (world.Watched) world.Renderers.Remove(r); break;
             case Collider2D c: world.Colliders.Remove(c); break;
             case Camera cam: world.Cameras.Remove(cam); break;
         }
-        var info = BehaviourTypeInfo.For(b.GetType());
-        if (!GetsFrames(info)) return;
-        if (info.HasUpdate) { int i = updaters.IndexOf(b); if (i >= 0) { updaters[i] = null; updatersHaveHoles = true; } }
-        if (info.HasLateUpdate) { int i = lateUpdaters.IndexOf(b); if (i >= 0) { lateUpdaters[i] = null; lateHaveHoles = true; } }
+        if (b.updateIndex >= 0) { updaters[b.updateIndex] = null; b.updateIndex = -1; updatersHaveHoles = true; }
+        if (b.lateUpdateIndex >= 0) { lateUpdaters[b.lateUpdateIndex] = null; b.lateUpdateIndex = -1; lateHaveHoles = true; }
     }
 
     // What only a viewer would notice is not kept up in a world nobody watches.
@@ -172,7 +172,12 @@ internal sealed class Lifecycle
             b.started = true;
             Guard(b, "Start", b.RunStart);
         }
-        pendingStart.RemoveAll(b => b.started || !b.IsAlive);
+        pendingStart.RemoveAll(static b =>
+        {
+            if (!b.started && b.IsAlive) return false;
+            b.awaitingStart = false;
+            return true;
+        });
     }
 
     public void RunUpdates()
@@ -185,7 +190,7 @@ internal sealed class Lifecycle
             try { b.RunUpdate(); }
             catch (Exception e) { world.Log.Exception(b, "Update", e); }
         }
-        if (updatersHaveHoles) { updaters.RemoveAll(x => x is null); updatersHaveHoles = false; }
+        if (updatersHaveHoles) { Compact(updaters, late: false); updatersHaveHoles = false; }
     }
 
     public void RunLateUpdates()
@@ -198,7 +203,20 @@ internal sealed class Lifecycle
             try { b.RunLateUpdate(); }
             catch (Exception e) { world.Log.Exception(b, "LateUpdate", e); }
         }
-        if (lateHaveHoles) { lateUpdaters.RemoveAll(x => x is null); lateHaveHoles = false; }
+        if (lateHaveHoles) { Compact(lateUpdaters, late: true); lateHaveHoles = false; }
+    }
+
+    // Closes the holes left by behaviours that left the list, keeping the order, and tells each where it now is.
+    private static void Compact(List<Behaviour?> list, bool late)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not { } b) continue;
+            if (late) b.lateUpdateIndex = kept; else b.updateIndex = kept;
+            list[kept++] = b;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     private void Guard(Component c, string what, Action a)

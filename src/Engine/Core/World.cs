@@ -14,7 +14,8 @@ public sealed class WorldOptions
     public bool LogToConsole;
     /// <summary>
     /// Whether anyone watches this world: false for a headless battle, which is never drawn and takes no
-    /// input, so the per-frame calls of behaviours marked <see cref="ViewerOnlyAttribute"/> are skipped.
+    /// input, so the per-frame calls of behaviours marked <see cref="ViewerOnlyAttribute"/> are skipped and
+    /// renderers are not kept in a list for drawing.
     /// </summary>
     public bool Watched = true;
 }
