@@ -47,7 +47,7 @@ public sealed class VehicleTemplates
         // Painted on the hull: drawn just above the actors, since their order by height would put it behind its own hull.
         label.sortingLayerName = "Effects";
         tank.textSerialNumber = label;
-        var follower = serial.AddComponent<BoneFollower>();
+        var follower = serial.AddComponent<HullMarkingFollower>();
         follower.skeletonAnimation = animation;
         tank.boneFollowerSerialNumber = follower;
 
