@@ -32,6 +32,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>How often the backdrop was drawn from its kept picture.</summary>
     public BackdropCache Backdrop => executor.Backdrop;
 
+    /// <summary>The process's peak memory just before the screenshot was written (encoding the PNG is no part of playing).</summary>
+    public long? PeakResidentBeforeScreenshot { get; private set; }
+
     private DesktopHost(World world, DesktopWindow window, GameFont font, DrawListExecutor executor, IAudioBackend audio, WindowMode pinned)
     {
         this.world = world;
@@ -70,6 +73,17 @@ public sealed class DesktopHost : IDisposable
             Frame(MathF.Max(0f, Raylib.GetFrameTime()), null);
     }
 
+    /// <summary>Runs <paramref name="frames"/> frames at a fixed step (the same game whatever the wall clock says), or until the game quits.</summary>
+    public void RunFrames(int frames)
+    {
+        for (int i = 0; i < frames && !world.QuitRequested && !window.CloseRequested; i++)
+            Frame(1f / 60f, null);
+    }
+
+    /// <summary>Textures held on the GPU for the world, and their size.</summary>
+    public int TextureCount => executor.Textures.Count;
+    public long TextureBytes => executor.Textures.Bytes;
+
     /// <summary>Renders <paramref name="frames"/> frames at a fixed step and saves the last one as a PNG.</summary>
     public void RunForScreenshot(int frames, string path)
     {
@@ -96,6 +110,7 @@ public sealed class DesktopHost : IDisposable
         var saving = TimeSpan.Zero;
         if (screenshotPath is not null)
         {
+            PeakResidentBeforeScreenshot = ProcessFigures.PeakResidentBytes;
             long before = System.Diagnostics.Stopwatch.GetTimestamp();
             ScreenCapture.SavePng(screenshotPath);
             saving = System.Diagnostics.Stopwatch.GetElapsedTime(before);

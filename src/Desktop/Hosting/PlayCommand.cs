@@ -90,7 +90,8 @@ public sealed class PlayCommand : IProgramCommand
         Console.Out.WriteLine($"frame-backdrop: kept picture used {host.Backdrop.Reused} times, painted {host.Backdrop.Painted} times");
         if (host.FirstFrameShown is { } shown)
             Console.Out.WriteLine(FormattableString.Invariant($"start-up: first frame on screen {shown.TotalMilliseconds:0} ms after the process started"));
-        Console.Out.WriteLine(FormattableString.Invariant($"memory: peak {ProcessFigures.PeakResidentBytes / ProcessFigures.Mebibyte:0} MiB resident, {ProcessFigures.ResidentBytes / ProcessFigures.Mebibyte:0} MiB at exit"));
+        var (peak, when) = host.PeakResidentBeforeScreenshot is { } beforeShot ? (beforeShot, " before the screenshot") : (ProcessFigures.PeakResidentBytes, "");
+        Console.Out.WriteLine(FormattableString.Invariant($"memory: peak {peak / ProcessFigures.Mebibyte:0} MiB resident{when}, {ProcessFigures.ResidentBytes / ProcessFigures.Mebibyte:0} MiB at exit"));
     }
 
     private static string PrefsSource(PlayOptions options) =>

@@ -12,10 +12,12 @@ public sealed class Texture2D
     public string name;
     public int width { get; }
     public int height { get; }
-    private readonly Color32[] pixelData;
+    private Color32[]? pixelData;
     private Action? pendingFill;
+    private Func<Color32[]>? giveBack;
 
-    /// <summary>The pixels; an image whose drawing was put off (an atlas page) is drawn on first reading.</summary>
+    /// <summary>The pixels; an image whose drawing was put off (an atlas page) is drawn on first reading,
+    /// and pixels a backend let go after uploading them (<see cref="ReleasePixels"/>) are read back from it.</summary>
     public Color32[] pixels
     {
         get
@@ -25,8 +27,35 @@ public sealed class Texture2D
                 fill();
                 Volatile.Write(ref pendingFill, null);
             }
-            return pixelData;
+            return pixelData ?? TakeBack();
         }
+    }
+
+    /// <summary>Whether the CPU copy was let go; the next reading of <see cref="pixels"/> brings it back.</summary>
+    public bool PixelsReleased => pixelData is null;
+
+    /// <summary>
+    /// Lets the CPU copy of the pixels go once a backend holds an exact copy of its own, which
+    /// <paramref name="giveBack"/> reads back the next time anyone asks for the pixels (a hit mask, a PNG). A
+    /// texture that is only ever drawn then takes its memory once instead of twice. Ignored before the pixels
+    /// are drawn.
+    /// </summary>
+    public void ReleasePixels(Func<Color32[]> giveBack)
+    {
+        ArgumentNullException.ThrowIfNull(giveBack);
+        if (!IsFilled || pixelData is null) return;
+        this.giveBack = giveBack;
+        pixelData = null;
+    }
+
+    private Color32[] TakeBack()
+    {
+        var back = giveBack!();
+        if (back.Length != width * height)
+            throw new InvalidOperationException($"Texture '{name}': {back.Length} pixels read back for {width}x{height}");
+        pixelData = back;
+        giveBack = null;
+        return back;
     }
 
     /// <summary>Puts off filling the pixels until someone reads them: a headless game that never draws and
@@ -37,7 +66,7 @@ public sealed class Texture2D
     public bool IsFilled => Volatile.Read(ref pendingFill) is null;
 
     /// <summary>The pixel store as it stands, for the fill itself to write into.</summary>
-    internal Color32[] PixelsAsFilled => pixelData;
+    internal Color32[] PixelsAsFilled => pixelData!;
 
     public int Version { get; private set; }
     /// <summary>Smooth filtering (true) or nearest-pixel (false) when scaled.</summary>
