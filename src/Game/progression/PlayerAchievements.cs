@@ -14,7 +14,12 @@ public class PlayerAchievements : PlayerPersistentInfo
 
     public override string SaveFileName => "achievements.json";
 
-    public bool IsUnlocked(string name) => unlocked.Contains(name, StringComparer.Ordinal);
+    public bool IsUnlocked(string name)
+    {
+        foreach (var earned in unlocked)
+            if (string.Equals(earned, name, StringComparison.Ordinal)) return true;
+        return false;
+    }
 
     /// <summary>Records the achievement; false when it was earned before.</summary>
     public bool Unlock(string name)

@@ -54,7 +54,7 @@ public class CampaignPlaythroughTests
         Assert.Equal(missions - groundWins, stats.GetStat("Morale Wins"));
         Assert.Equal(0, stats.GetStat("Losses"));
         Assert.True(stats.GetStat("XP Gained") > 0);
-        Assert.DoesNotContain(s.log.Entries, e => e.Level >= LogLevel.Error);
+        Assert.DoesNotContain(s.log.Entries, e => e.Level >= LogLevel.Warning);
     }
 
     private static PlayerCampaignProgress Saved()
