@@ -46,6 +46,8 @@ public sealed class PlayCommand : IProgramCommand
         var scene = StartScene.Choose(options.Scene, world.Scenes.RegisteredNames);
         if (scene is not null && (options.Army is not null || options.Difficulty is not null || options.Autoplay)) WriteSkirmishSettings(scene, options);
         if (options.Autoplay) world.Scenes.sceneLoaded += _ => BattleAutoplay.HandBothArmiesToTheAI();
+        // While a battle loads, a scratch copy of it is fought on another core so its first squads do not stall.
+        world.Scenes.sceneLoaded += loaded => FirstSpawnWarmUp.Start(loaded.name);
 
         using var failures = new SceneFailureNotice(world);
         try

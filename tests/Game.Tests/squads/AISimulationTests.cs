@@ -6,7 +6,7 @@ namespace Tarn.Game.Tests;
 /// <summary>Whole skirmishes fought by both armies' AI: they come to a decision, a seed replays exactly, and looks never change how it goes.</summary>
 public class AISimulationTests
 {
-    private static string WithoutWallClock(SimulationResult result)
+    internal static string WithoutWallClock(SimulationResult result)
     {
         var json = JsonNode.Parse(result.ToJson())!.AsObject();
         json.Remove("wallSeconds");

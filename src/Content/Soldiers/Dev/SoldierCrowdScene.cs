@@ -2,13 +2,15 @@ namespace Tarn.Content;
 
 /// <summary>
 /// "Dev_SoldierCrowd": 300 animated soldiers of all four armies spread over a battle-sized view, each
-/// looping a posture, a run or a shot from a random point, with a frame-rate readout: the drawing load of a
-/// crowded battle, to measure in the window.
+/// looping a posture, a run or a shot from a random point, over the 1944 battlefield with smoke and fire
+/// rising here and there, and a frame-rate readout: the drawing load of a crowded battle, to measure in
+/// the window.
 /// </summary>
 public static class SoldierCrowdScene
 {
     public const string Name = "Dev_SoldierCrowd";
     public const int Count = 300;
+    private const int SmokeColumns = 6, Fires = 3;
 
     private static readonly string[] loops =
     {
@@ -21,9 +23,12 @@ public static class SoldierCrowdScene
     public static void Build()
     {
         var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        camGo.transform.position = new Vector2(0, BattlefieldFraming.CameraY);
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = BattlefieldFraming.OrthographicSize;
         cam.backgroundColor = Color.Hex("#7a7560");
+        float fieldHalfWidth = BattlefieldFraming.OrthographicSize * 16f / 9f;
+        BattlefieldBackdrop.Build(Tarnhold.Game.Two, -fieldHalfWidth, fieldHalfWidth);
 
         var random = new ArtRandom(1944);
         var eras = SoldierNames.Eras;
@@ -34,7 +39,7 @@ public static class SoldierCrowdScene
             var era = eras[i % 2];
             var army = SoldierNames.Armies[(i / 2) % 2];
             var go = new GameObject($"Crowd {i}");
-            float y = random.Range(-BattlefieldFraming.OrthographicSize + 0.2f, BattlefieldFraming.OrthographicSize - 0.8f);
+            float y = random.Range(BattlefieldFraming.FieldBottom, BattlefieldFraming.FieldTop);
             go.transform.position = new Vector2(random.Range(-halfWidth, halfWidth), y);
             if (army == Tarnhold.Army.Axis) go.transform.localScale = new Vector2(-1, 1);
             var animation = SoldierRig.AddTo(go);
@@ -45,8 +50,16 @@ public static class SoldierCrowdScene
             entry.TrackTime = random.Range(0f, entry.Duration);
         }
 
+        var effects = new GameObject("Effects").transform;
+        for (int i = 0; i < SmokeColumns + Fires; i++)
+        {
+            var at = new Vector2(random.Range(-halfWidth, halfWidth), random.Range(BattlefieldFraming.FieldBottom, BattlefieldFraming.FieldTop));
+            if (i < SmokeColumns) VehicleEffects.DamageSmoke(effects, at, 1.5f);
+            else VehicleEffects.WreckFire(effects, at);
+        }
+
         var readout = new GameObject("Frame rate");
-        readout.transform.position = new Vector2(-halfWidth, BattlefieldFraming.OrthographicSize - 0.25f);
+        readout.transform.position = new Vector2(-halfWidth, BattlefieldFraming.CameraY + BattlefieldFraming.OrthographicSize - 0.25f);
         var label = readout.AddComponent<TextRenderer>();
         label.size = 0.16f;
         label.alignX = 0;
