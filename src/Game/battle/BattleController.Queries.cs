@@ -36,6 +36,11 @@ public partial class BattleController
 
     // Squad and soldier components of the shared tag copies, found once per copy.
     private readonly TaggedComponentCopy<Squad> squadComponents = new(SquadTag);
+    private readonly SquadArmyIndex squadsByArmy = new();
+    private int squadSetUps;
+
+    /// <summary>A squad was given its army (set up): the roster's split by army is found again.</summary>
+    internal void NoteSquadSetUp() => squadSetUps++;
     private readonly TaggedComponentCopy<Soldier> soldierComponents = new(SoldierTag);
 
     internal static bool IsFielded(Squad squad, GameObject go) => squad.enabled && squad.Alive && go.activeInHierarchy;
@@ -142,8 +147,13 @@ public partial class BattleController
         comparator ??= other => -SquadDist(squad, other);
         Squad? best = null;
         var bestValue = float.NegativeInfinity;
-        foreach (var other in AllSquads)
+        // The roster's fielded squads in order, the other army's only: friends never pass the first test.
+        var tagged = squadComponents.Now;
+        var enemies = squadsByArmy.Of(Tarnhold.OtherArmy(squad.army), tagged, squadSetUps);
+        for (var k = 0; k < enemies.Count; k++)
         {
+            var i = enemies[k];
+            if (tagged.At(i) is not { } other || !IsFielded(other, tagged.Objects[i])) continue;
             if (other.army == squad.army) continue;
             if (!AreInReachableLanes(squad, other)) continue;
             if (!distancePredicate(other)) continue;
@@ -197,10 +207,12 @@ public partial class BattleController
         Squad? best = null;
         var bestValue = float.NegativeInfinity;
         var tagged = squadComponents.Now;
-        for (var i = 0; i < tagged.Count; i++)
+        var enemies = squadsByArmy.Of(Tarnhold.OtherArmy(ownArmy), tagged, squadSetUps);
+        for (var k = 0; k < enemies.Count; k++)
         {
             // Every test is a plain question about the two squads, so the cheap ones go first: half the
-            // squads are friends, half the rest are behind, and one no nearer than the best so far cannot win.
+            // rest are behind, and one no nearer than the best so far cannot win.
+            var i = enemies[k];
             if (tagged.At(i) is not { } other || other.army == ownArmy || !other.Alive) continue;
             if (!oneLane && System.Math.Abs(ownLane - other.lane) >= 2) continue; // AreInReachableLanes
             var otherX = MeasuredAt(other).X;

@@ -138,6 +138,7 @@ public partial class Squad : Behaviour
     {
         this.game = game;
         this.army = army;
+        BattleController.For(this)?.NoteSquadSetUp();
         this.type = type;
         this.lane = lane;
         info = Tarnhold.GetSquadTypeInfo(game, army, type);
