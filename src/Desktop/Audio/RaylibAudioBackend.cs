@@ -10,13 +10,18 @@ namespace Tarn.Desktop;
 /// clip play on aliases of it (shared samples, own volume and pitch), up to a cap per clip, after which
 /// the oldest voice is taken over. A voice handle stays valid after its channel is reused: it then
 /// simply reads as stopped. Long compressed clips (music, ambience) play as streams instead, and the
-/// mixed output passes through a limiter so that many sounds at once never clip.
+/// mixed output passes through a limiter so that many sounds at once never clip. raylib keeps a sound in
+/// the device's format (32-bit float stereo, some 384 KB a second of sound), so decoded clips are held to
+/// a budget: past it, the clips played longest ago (and not playing now) are let go, to be decoded again
+/// if they are wanted.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 8;
     /// <summary>Compressed clips at least this long are streamed rather than decoded whole.</summary>
     private const float StreamFromSeconds = 12f;
+    /// <summary>Decoded sound kept at most. A battle's own sounds take a few MiB; this bounds a long session over many maps.</summary>
+    public const long DecodedBudgetBytes = 24L * 1024 * 1024;
 
     private sealed class Channel
     {
@@ -29,7 +34,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private sealed class ClipSounds
     {
         public required RaylibAudioBackend Backend;
+        public required AudioClip Clip;
         public Sound Base;
+        public long Bytes;
+        public long LastPlayed;
         public readonly List<Channel> Channels = new();
     }
 
@@ -46,6 +54,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly HashSet<string> failedClips = new();
     private readonly RaylibMusicStreams streams;
     private long plays;
+    private long decodedBytes;
+
+    /// <summary>Bytes of decoded sound held now (all clips, device format).</summary>
+    public long DecodedBytes => decodedBytes;
 
     private RaylibAudioBackend(Log log)
     {
@@ -79,6 +91,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         var voice = new Voice { Channel = channel, Loop = loop };
         channel.Owner = voice;
         channel.StartedAt = ++plays;
+        sounds.LastPlayed = plays;
         Raylib.SetSoundVolume(channel.Sound, MathF.Max(0f, volume));
         Raylib.SetSoundPitch(channel.Sound, Math.Clamp(pitch, 0.05f, 8f));
         Raylib.PlaySound(channel.Sound);
@@ -153,11 +166,48 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             if (failedClips.Add(clip.name)) log.Warning($"Audio: clip '{clip.name}' could not be turned into a sound; it stays silent");
             return null;
         }
-        var sounds = new ClipSounds { Backend = this, Base = sound };
+        var sounds = new ClipSounds { Backend = this, Clip = clip, Base = sound, Bytes = DeviceBytes(sound), LastPlayed = plays + 1 };
         sounds.Channels.Add(new Channel { Sound = sound });
         clips.Add(sounds);
         clip.BackendHandle = sounds;
+        decodedBytes += sounds.Bytes;
+        KeepToBudget(sounds);
         return sounds;
+    }
+
+    private static long DeviceBytes(Sound sound) => (long)sound.FrameCount * Math.Max(1u, sound.Stream.Channels) * Math.Max(1u, sound.Stream.SampleSize / 8);
+
+    // Past the budget, the clips played longest ago are let go (never one still sounding, nor the one just loaded).
+    private void KeepToBudget(ClipSounds justLoaded)
+    {
+        if (decodedBytes <= DecodedBudgetBytes) return;
+        var held = clips.Select(c => new DecodedSoundBudget.Clip<ClipSounds>(c, c.Bytes, c.LastPlayed, IsSounding(c)));
+        foreach (var sounds in DecodedSoundBudget.ChooseToLetGo(held, justLoaded, DecodedBudgetBytes))
+        {
+            Unload(sounds);
+            clips.Remove(sounds);
+        }
+    }
+
+    private static bool IsSounding(ClipSounds sounds)
+    {
+        foreach (var ch in sounds.Channels)
+            if (ch.Owner is { } voice && (voice.Loop || voice.Paused || Raylib.IsSoundPlaying(ch.Sound))) return true;
+        return false;
+    }
+
+    private void Unload(ClipSounds sounds)
+    {
+        foreach (var ch in sounds.Channels)
+        {
+            if (ch.Owner is not null) Raylib.StopSound(ch.Sound);
+            ch.Owner = null; // a voice handle on it now reads as stopped
+            looping.Remove(ch);
+            if (ch.IsAlias) Raylib.UnloadSoundAlias(ch.Sound);
+        }
+        Raylib.UnloadSound(sounds.Base);
+        decodedBytes -= sounds.Bytes;
+        if (sounds.Clip.BackendHandle == sounds) sounds.Clip.BackendHandle = null;
     }
 
     private static Sound SoundFromSamples(AudioClip clip)
@@ -213,11 +263,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         OutputLimiter.DetachFromDevice();
         streams.Dispose();
-        foreach (var sounds in clips)
-        {
-            foreach (var ch in sounds.Channels) if (ch.IsAlias) Raylib.UnloadSoundAlias(ch.Sound);
-            Raylib.UnloadSound(sounds.Base);
-        }
+        foreach (var sounds in clips) Unload(sounds);
         clips.Clear();
         looping.Clear();
         Raylib.CloseAudioDevice();

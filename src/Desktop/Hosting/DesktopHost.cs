@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     private (int Width, int Height)? requestedWindowSize;
     private bool toldAboutPin;
     private float lastFrameWallSeconds = 1f / 60f;
+    private bool sceneJustLoaded;
 
     /// <summary>Wall-clock time of every frame run so far, from input to the presented picture.</summary>
     public FrameStatistics FrameTimes { get; } = new();
@@ -60,6 +61,7 @@ public sealed class DesktopHost : IDisposable
         world.SetResolutions(DisplayModes.For(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), Raylib.GetMonitorRefreshRate(monitor)));
         var host = new DesktopHost(world, window, font, executor, audio, mode);
         world.FullScreenRequested = on => host.requestedFullScreen = on;
+        world.Scenes.sceneLoaded += _ => host.sceneJustLoaded = true;
         world.WindowSizeRequested = (w, h) => host.requestedWindowSize = (w, h);
         if (mode == WindowMode.FullScreen) window.SetFullScreen(true, world.Log);
         host.SyncScreen();
@@ -117,12 +119,22 @@ public sealed class DesktopHost : IDisposable
         }
         Phases.End(FramePhases.Phase.Draw, count);
         Raylib.EndDrawing(); // presents, and waits out the frame cap when there is one
+        if (sceneJustLoaded) CollectAfterLoad();
         Phases.End(FramePhases.Phase.Present, count);
         var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         lastFrameWallSeconds = (float)took.TotalSeconds;
         // Writing the PNG is not a frame's cost, nor part of getting the first picture up.
         FirstFrameShown ??= ProcessFigures.SinceStart - saving;
         if (count) FrameTimes.Add(took.TotalSeconds);
+    }
+
+    // The frame that built a scene is long anyway, and leaves the old scene and the art painted for the new
+    // one (canvases, pixels handed to the GPU) as garbage: one full collection then hands that memory back
+    // to the system instead of keeping it for the rest of the battle.
+    private void CollectAfterLoad()
+    {
+        sceneJustLoaded = false;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void ApplyWindowMode()
