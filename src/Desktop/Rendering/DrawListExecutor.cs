@@ -12,6 +12,7 @@ public sealed class DrawListExecutor : IDisposable
     private readonly TextureCache textures = new();
     private readonly QuadBatch batch = new();
     private readonly BackdropCache backdrop = new();
+    private readonly VisibleBounds visible = new();
     private readonly GameFont font;
     private bool blendAdd, scissor;
     private int renderHeight;
@@ -117,13 +118,14 @@ public sealed class DrawListExecutor : IDisposable
 
     private void Sprite(in DrawCommand c)
     {
+        Vector2 p0 = c.P0, p1 = c.P1, p2 = c.P2, p3 = c.P3, uv0 = c.Uv0, uv1 = c.Uv1;
+        if (!visible.Narrow(c.Texture!, ref p0, ref p1, ref p2, ref p3, ref uv0, ref uv1)) return;
         uint color = BatchVertex.Pack(c.Color), extra = BatchVertex.PackAdditive(c.Additive);
-        float u0 = c.Uv0.X, v0 = c.Uv0.Y, u1 = c.Uv1.X, v1 = c.Uv1.Y;
         var q = batch.NextQuad();
-        q[0] = new BatchVertex(c.P0, u0, v0, color, extra);
-        q[1] = new BatchVertex(c.P1, u1, v0, color, extra);
-        q[2] = new BatchVertex(c.P2, u1, v1, color, extra);
-        q[3] = new BatchVertex(c.P3, u0, v1, color, extra);
+        q[0] = new BatchVertex(p0, uv0.X, uv0.Y, color, extra);
+        q[1] = new BatchVertex(p1, uv1.X, uv0.Y, color, extra);
+        q[2] = new BatchVertex(p2, uv1.X, uv1.Y, color, extra);
+        q[3] = new BatchVertex(p3, uv0.X, uv1.Y, color, extra);
     }
 
     /// <summary>Each triangle becomes a quad whose last corner repeats its third (radial clock wipes).</summary>
