@@ -68,12 +68,12 @@ public partial class Soldier
         var side = lethalDamage.instigatorPos is { } from ? (from.X >= x ? 1f : -1f) : 0f;
         var height = lethalDamage.amount >= 50f ? "high" : "low";
         var facing = side == direction ? "front" : "back";
-        if (Rng.Range(0f, 100f) < 100f)
+        if (LooksRng.Range(0f, 100f) < 100f)
         {
-            height = Rng.Range(0f, 100f) < 50f ? "high" : "low";
-            facing = Rng.Range(0f, 100f) < 50f ? "back" : "front";
+            height = LooksRng.Range(0f, 100f) < 50f ? "high" : "low";
+            facing = LooksRng.Range(0f, 100f) < 50f ? "back" : "front";
         }
-        var variant = height == "low" ? 1 : Rng.Range(1, 4);
+        var variant = height == "low" ? 1 : LooksRng.Range(1, 4);
 
         PlayFinalAnimation(string.Format("death_explosive_{0}_{1}_{2}", height, facing, variant));
         SetSkinDismembered();

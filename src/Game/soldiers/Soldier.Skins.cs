@@ -25,7 +25,7 @@ public partial class Soldier
         // Second-era Axis assault troops and officers go bareheaded (caps); everyone else draws a helmet.
         var wearsHelmet = game == Tarnhold.Game.Two
             && !(s.army == Tarnhold.Army.Axis && type is Tarnhold.SoldierType.Assault or Tarnhold.SoldierType.Officer);
-        var helmet = wearsHelmet ? "helmet-" + tag + "-" + Rng.Range(1, 6).ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
+        var helmet = wearsHelmet ? "helmet-" + tag + "-" + LooksRng.Range(1, 6).ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
 
         var combined = new Skin(uniform + "+" + weapon + "+" + helmet);
         AddSkinPart(combined, skeleton.Data, folder + uniform);
@@ -76,6 +76,6 @@ public partial class Soldier
     public void SetSkinDismembered()
     {
         if (squad is not { } s) return;
-        SetSkinDismembered(era, s.army, type, Rng.Range(0, 10));
+        SetSkinDismembered(era, s.army, type, LooksRng.Range(0, 10));
     }
 }

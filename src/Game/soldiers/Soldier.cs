@@ -193,7 +193,7 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         var game = battleController?.game ?? squad?.game ?? Tarnhold.Game.Two;
         if (EngineObject.Alive(soldierSpeech) && squad is { } s) soldierSpeech!.Setup(game, s.army);
 
-        carriesBackpack = type == Tarnhold.SoldierType.Rifleman && game == Tarnhold.Game.Two && Rng.Range(0f, 100f) < 50f;
+        carriesBackpack = type == Tarnhold.SoldierType.Rifleman && game == Tarnhold.Game.Two && LooksRng.Range(0f, 100f) < 50f;
         weaponController = GetComponent<WeaponController>();
         SetupWeaponController(weaponController, weaponParameters);
         grenadeController = GetComponent<GrenadeController>();

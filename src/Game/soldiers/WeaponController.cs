@@ -133,7 +133,7 @@ public class WeaponController : Behaviour
         var shot = shooterSquad.CalculateOutgoingDamage(enemy, soldier, this);
         Deliver(enemy, shot);
         if (EngineObject.Alive(audioController)) audioController!.Play(1f);
-        if (Math.PctChance(weaponParameters!.pctChanceTracer)) ShowTracer();
+        if (Math.LooksPctChance(weaponParameters!.pctChanceTracer)) ShowTracer();
 
         roundsBeforeReloadRemaining--;
         yield return new WaitForSeconds(shotDelay);
@@ -159,7 +159,7 @@ public class WeaponController : Behaviour
     public float TracerAngle()
     {
         var p = soldier!.transform.position;
-        return soldier.FiringAngle + 2f * MathF.Sin((p.X + p.Y + Time.time) * 0.5f) + Rng.Range(-0.35f, 0.35f);
+        return soldier.FiringAngle + 2f * MathF.Sin((p.X + p.Y + Time.time) * 0.5f) + LooksRng.Range(-0.35f, 0.35f);
     }
 
     // ---- Deliveries that take time ----

@@ -236,20 +236,26 @@ public partial class Squad
             if (!IsPlayerFriendly) TarnholdSteamAchievements.UnlockAchievement("HEADS_DOWN");
         }
 
-        if (Math.PctChance(pctChanceBulletDustWhenMissed)) PlayDamageMissedEffect(damage);
+        if (Math.LooksPctChance(pctChanceBulletDustWhenMissed)) PlayDamageMissedEffect(damage);
     }
 
     /// <summary>A puff of dust where the missed shot struck.</summary>
     public virtual void PlayDamageMissedEffect(Damage damage)
     {
         if (leader is null || bulletDustTemplate is not { } template) return;
-        var dust = EngineObject.Instantiate(template, RandomDamagePoint(IncomingFireTargetPosition, dustAimBias), transform.parent);
+        var dust = EngineObject.Instantiate(template, RandomDamagePoint(IncomingFireTargetPosition, dustAimBias, gameObject.OwnerWorld.LooksRandom), transform.parent);
         dust.GetComponent<AudioController>()?.Play(1f);
     }
 
     /// <summary>Where one shot at this squad lands: scattered around the aim point.</summary>
-    public virtual Vector2 RandomDamagePoint(Vector2 rayOrigin, float bias) =>
-        IncomingFireTargetPosition + Rng.insideUnitCircle * damagePointScatter;
+    public Vector2 RandomDamagePoint(Vector2 rayOrigin, float bias) => RandomDamagePoint(rayOrigin, bias, gameObject.OwnerWorld.Random);
+
+    /// <summary>
+    /// The same point drawn from a chosen stream: a shot's from the battle's own, where an effect merely
+    /// shows from the looks stream.
+    /// </summary>
+    public virtual Vector2 RandomDamagePoint(Vector2 rayOrigin, float bias, RandomService random) =>
+        IncomingFireTargetPosition + random.insideUnitCircle * damagePointScatter;
 
     // ---- Suppressing fire ----
 

@@ -15,6 +15,9 @@ public static class Math
     /// <summary>True with <paramref name="chance"/> percent probability (0.16 succeeds 0.16 % of the time).</summary>
     public static bool PctChance(float chance) => Rng.Range(0f, 100f) < chance;
 
+    /// <summary>The same chance drawn from the looks stream, for effects the battle never reads.</summary>
+    public static bool LooksPctChance(float chance) => LooksRng.Range(0f, 100f) < chance;
+
     /// <summary>An element at a uniform index; the list must not be empty.</summary>
     public static T RandomElement<T>(IReadOnlyList<T> list)
     {

@@ -15,8 +15,8 @@ public sealed class RandomObjectRotation : Behaviour
 
     protected override void Start()
     {
-        float x = Rng.Range(minAngle, maxAngle);
-        float y = Rng.Range(minAngle, maxAngle);
+        float x = LooksRng.Range(minAngle, maxAngle);
+        float y = LooksRng.Range(minAngle, maxAngle);
         eulerAngles = new Vector3(x, y, 0f);
         var scale = transform.localScale;
         transform.localRotation = 0f;

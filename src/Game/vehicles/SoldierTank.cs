@@ -89,7 +89,7 @@ public class SoldierTank : Soldier
     /// <summary>Paints a fresh number on the hull: "C" for the Ally, "D" for the Axis, then 10 to 49.</summary>
     public void SetSerialNumber()
     {
-        serialNumber = Rng.Range(10, 50);
+        serialNumber = LooksRng.Range(10, 50);
         var axis = army == Tarnhold.Army.Axis;
         if (textSerialNumber is not null) textSerialNumber.text = string.Format("{0}{1}", axis ? "D" : "C", serialNumber);
         if (EngineObject.Alive(boneFollowerSerialNumber))

@@ -117,7 +117,7 @@ public class SquadTank : Squad
         var applied = base.ReceiveDamage(damage);
         if (damage.instigatorPos is { } from && leader is not null && BattleController.For(this) is { } bc)
         {
-            var at = RandomDamagePoint(from, ExplosionHitBias);
+            var at = RandomDamagePoint(from, ExplosionHitBias, gameObject.OwnerWorld.LooksRandom);
             if (damage.type == Damage.Type.Explosion && explosionHitEffectTemplate is { } blast)
                 EngineObject.Destroy(bc.CreateActor(blast, at), ExplosionHitSeconds);
             else if (damage.type == Damage.Type.Normal && bulletHitSparkTemplate is { } spark)
@@ -147,11 +147,11 @@ public class SquadTank : Squad
     private Collider2D? HullCollider => leader is { } l && l.GetComponent<Collider2D>() is { } c ? c : null;
 
     /// <summary>A point on the hull, drawn towards the shooter, so hits land on the side facing him.</summary>
-    public override Vector2 RandomDamagePoint(Vector2 rayOrigin, float bias)
+    public override Vector2 RandomDamagePoint(Vector2 rayOrigin, float bias, RandomService random)
     {
-        if (HullCollider is not { } hull) return base.RandomDamagePoint(rayOrigin, bias);
+        if (HullCollider is not { } hull) return base.RandomDamagePoint(rayOrigin, bias, random);
         var box = hull.bounds;
-        var point = new Vector2(Rng.Range(box.min.X, box.max.X), Rng.Range(box.min.Y, box.max.Y));
+        var point = new Vector2(random.Range(box.min.X, box.max.X), random.Range(box.min.Y, box.max.Y));
         point += (rayOrigin - point) * System.Math.Clamp(bias, 0f, 1f);
         return hull.OverlapPoint(point) ? point : hull.ClosestPoint(point);
     }

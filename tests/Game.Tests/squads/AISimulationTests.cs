@@ -43,6 +43,21 @@ public class AISimulationTests
         Assert.Equal(expected, actual);
     }
 
+    [Theory]
+    [InlineData("Battle_Skirmish_Small", 6)]
+    [InlineData("Battle_Skirmish_2", 9)]
+    public void A_battle_kept_up_for_a_viewer_ends_as_the_headless_one_does(string scene, int seed)
+    {
+        // Watched, the backdrop is built, particles move, bodies and hull markings are posed and the HUD's
+        // looks update every frame: none of it may draw from the battle's own stream or change what it reads.
+        var headless = new SimulationOptions(scene, seed, MaxMinutes: 1.5f);
+
+        var expected = WithoutWallClock(BattleSimulation.Run(headless));
+        var actual = WithoutWallClock(BattleSimulation.Run(headless with { Watched = true }));
+
+        Assert.Equal(expected, actual);
+    }
+
     // Every soldier of the base template trails a looping puff of smoke: pure looks, many random draws a frame.
     private static void AddSmokeToSoldiers(List<ParticleEmitter> built)
     {

@@ -119,6 +119,10 @@ public class AirplaneRunTests
         using var run = new Run(Tarnhold.Army.Ally);
         var caller = run.f.Place(Tarnhold.Army.Ally, -15f);
         var victims = run.f.Place(Tarnhold.Army.Axis, 8.3f);
+        // The whole squad where the first shot lands (x 8, a little above the line), so the blast has them
+        // all under it whatever the scatter of the others.
+        foreach (var soldier in victims.soldiers.ToList())
+            soldier.TeleportTo(new Vector2(8f, run.f.LaneY(1) + 0.225f), true);
         float healthBefore = victims.Health;
         run.plane.RunSweep(caller, new Vector2(10f, run.f.LaneY(1)));
         run.f.Seconds(4.6f);

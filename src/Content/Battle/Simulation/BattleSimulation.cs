@@ -13,7 +13,7 @@ public static class BattleSimulation
     public static SimulationResult Run(SimulationOptions options)
     {
         var wall = Stopwatch.StartNew();
-        using var world = new World(new WorldOptions { Seed = options.Seed, Watched = false });
+        using var world = new World(new WorldOptions { Seed = options.Seed, Watched = options.Watched });
         var counter = new SimulationLogCounter();
         world.Log.AddSink(counter);
         using var file = options.LogPath is null ? null : new FileLogSink(options.LogPath);

@@ -18,6 +18,12 @@ public sealed record SimulationOptions(
     /// <summary>The side the player takes on a skirmish map, or the map's own; a mission's side cannot be changed.</summary>
     public Tarnhold.Army? Army { get; init; }
 
+    /// <summary>
+    /// Fights the battle as the window would, with everything kept up that only a viewer sees (backdrop,
+    /// particles, posing, the HUD's looks); nothing draws it. The result must be the one a headless run gives.
+    /// </summary>
+    public bool Watched { get; init; }
+
     /// <summary>A file to write the battle's whole log to, or none.</summary>
     public string? LogPath { get; init; }
 
