@@ -14,7 +14,7 @@ public class VisibleBoundsTests
     {
         // drawn at 10 pixels a texel, from (0, 0) to (100, 100)
         var p = corners ?? new[] { new Vector2(0, 0), new Vector2(100, 0), new Vector2(100, 100), new Vector2(0, 100) };
-        bool drawn = new VisibleBounds().Narrow(t, ref p[0], ref p[1], ref p[2], ref p[3], ref uv0, ref uv1);
+        bool drawn = new VisibleBounds().Narrow(t, new AlphaCoverage(t.pixels, t.width, t.height), ref p[0], ref p[1], ref p[2], ref p[3], ref uv0, ref uv1);
         return (drawn, p, uv0, uv1);
     }
 
@@ -38,6 +38,17 @@ public class VisibleBoundsTests
         Assert.Equal(expected.Length, actual.Length);
         for (int i = 0; i < expected.Length; i++)
             Assert.True(Vector2.Distance(expected[i], actual[i]) < 1e-4f, $"corner {i}: expected {expected[i]}, got {actual[i]}");
+    }
+
+    [Fact]
+    public void Coverage_finds_visible_texels_past_clear_runs_of_a_wide_image()
+    {
+        var t = new Texture2D(200, 4, "wide");
+        t.SetPixel(130, 2, new Color32(0, 0, 0, 1));
+        var coverage = new AlphaCoverage(t.pixels, t.width, t.height);
+        Assert.True(coverage.Bounds(0, 0, 200, 4, out int minX, out int minY, out int maxX, out int maxY));
+        Assert.Equal((130, 2, 130, 2), (minX, minY, maxX, maxY));
+        Assert.False(coverage.Bounds(0, 0, 130, 4, out _, out _, out _, out _));
     }
 
     [Fact]

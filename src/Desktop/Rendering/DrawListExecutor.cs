@@ -119,7 +119,7 @@ public sealed class DrawListExecutor : IDisposable
     private void Sprite(in DrawCommand c)
     {
         Vector2 p0 = c.P0, p1 = c.P1, p2 = c.P2, p3 = c.P3, uv0 = c.Uv0, uv1 = c.Uv1;
-        if (!visible.Narrow(c.Texture!, ref p0, ref p1, ref p2, ref p3, ref uv0, ref uv1)) return;
+        if (!visible.Narrow(c.Texture!, textures.CoverageOf(c.Texture!), ref p0, ref p1, ref p2, ref p3, ref uv0, ref uv1)) return;
         uint color = BatchVertex.Pack(c.Color), extra = BatchVertex.PackAdditive(c.Additive);
         var q = batch.NextQuad();
         q[0] = new BatchVertex(p0, uv0.X, uv0.Y, color, extra);

@@ -25,6 +25,7 @@ public sealed unsafe class TextureCache : IDisposable
         public int Version;
         public bool Smooth;
         public bool Unloaded;
+        public AlphaCoverage? Coverage;
     }
 
     private readonly Dictionary<int, Entry> entries = new();
@@ -47,6 +48,14 @@ public sealed unsafe class TextureCache : IDisposable
         }
     }
 
+    /// <summary>Which texels of the texture's uploaded pixels are not clear; null before it is uploaded.</summary>
+    public AlphaCoverage? CoverageOf(EngineTexture texture)
+    {
+        Entry? e = texture.Id == lastId ? lastEntry : null;
+        if (e is null) entries.TryGetValue(texture.Id, out e);
+        return e is not null && e.Version == texture.Version ? e.Coverage : null;
+    }
+
     /// <summary>The GL id of the texture's current pixels, uploading them if needed.</summary>
     public uint Get(EngineTexture texture)
     {
@@ -54,6 +63,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (e is null && !entries.TryGetValue(texture.Id, out e))
         {
             e = new Entry { Source = new WeakReference<EngineTexture>(texture), Gpu = Upload(texture), Version = texture.Version, Smooth = texture.filterSmooth };
+            e.Coverage = new AlphaCoverage(texture.pixels, texture.width, texture.height);
             entries.Add(texture.Id, e);
             Release(texture, e);
         }
@@ -61,6 +71,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             fixed (Color32* p = texture.pixels) Raylib.UpdateTexture(e.Gpu, p);
             e.Version = texture.Version;
+            e.Coverage = new AlphaCoverage(texture.pixels, texture.width, texture.height);
             Release(texture, e);
         }
         if (e.Smooth != texture.filterSmooth)

@@ -7,7 +7,8 @@ namespace Tarn.Desktop;
 /// (a limb's box around a thin arm), and the software rasterizer pays for every pixel a quad covers,
 /// clear or not. A margin of one texel is kept round the visible texels, so smooth sampling at the new
 /// edge reads exactly what it read before, and the pixels cut away were ones the sprite left untouched.
-/// Bounds are found once per image rectangle and texture version.
+/// Bounds are found once per image rectangle and texture version, from the texture's coverage bits (its
+/// pixels themselves may already live only on the GPU).
 /// </summary>
 public sealed class VisibleBounds
 {
@@ -26,18 +27,18 @@ public sealed class VisibleBounds
     /// Narrows the quad (corners top-left, top-right, bottom-right, bottom-left; texture coordinates of the
     /// top-left and bottom-right corners) to its image's visible part. Answers false when nothing of it
     /// can show, so the quad need not be drawn at all. Quads that are not parallelograms, or whose
-    /// coordinates do not fall on texel edges, are left as they are.
+    /// coordinates do not fall on texel edges, or whose texture has no coverage known, are left as they are.
     /// </summary>
-    public bool Narrow(EngineTexture texture, ref Vector2 p0, ref Vector2 p1, ref Vector2 p2, ref Vector2 p3, ref Vector2 uv0, ref Vector2 uv1)
+    public bool Narrow(EngineTexture texture, AlphaCoverage? coverage, ref Vector2 p0, ref Vector2 p1, ref Vector2 p2, ref Vector2 p3, ref Vector2 uv0, ref Vector2 uv1)
     {
-        if (!IsParallelogram(p0, p1, p2, p3)) return true;
+        if (coverage is null || coverage.Width != texture.width || coverage.Height != texture.height || !IsParallelogram(p0, p1, p2, p3)) return true;
         if (!TexelEdge(uv0.X, texture.width, out int ua) || !TexelEdge(uv1.X, texture.width, out int ub)
             || !TexelEdge(uv0.Y, texture.height, out int va) || !TexelEdge(uv1.Y, texture.height, out int vb)) return true;
         int x0 = Math.Min(ua, ub), x1 = Math.Max(ua, ub), y0 = Math.Min(va, vb), y1 = Math.Max(va, vb);
         if (x1 - x0 < 3 || y1 - y0 < 3 || x1 > texture.width || y1 > texture.height || x0 < 0 || y0 < 0) return true;
 
         var key = new Key(texture.Id, texture.Version, x0, y0, x1, y1);
-        if (!known.TryGetValue(key, out var kept)) known[key] = kept = Measure(texture, x0, y0, x1, y1);
+        if (!known.TryGetValue(key, out var kept)) known[key] = kept = Measure(coverage, x0, y0, x1, y1);
         if (kept.Empty) return false;
         if (kept.U0 == 0 && kept.V0 == 0 && kept.U1 == 1 && kept.V1 == 1) return true;
 
@@ -58,23 +59,9 @@ public sealed class VisibleBounds
         return true;
     }
 
-    private static Kept Measure(EngineTexture texture, int x0, int y0, int x1, int y1)
+    private static Kept Measure(AlphaCoverage coverage, int x0, int y0, int x1, int y1)
     {
-        var px = texture.pixels;
-        int w = texture.width, minX = int.MaxValue, maxX = -1, minY = int.MaxValue, maxY = -1;
-        for (int y = y0; y < y1; y++)
-        {
-            int row = y * w;
-            for (int x = x0; x < x1; x++)
-            {
-                if (px[row + x].a == 0) continue;
-                if (x < minX) minX = x;
-                if (x > maxX) maxX = x;
-                if (y < minY) minY = y;
-                maxY = y;
-            }
-        }
-        if (maxX < 0) return new Kept(0, 0, 0, 0, true);
+        if (!coverage.Bounds(x0, y0, x1, y1, out int minX, out int minY, out int maxX, out int maxY)) return new Kept(0, 0, 0, 0, true);
         // One clear texel each side: smooth sampling reaches one texel past a sample's own.
         int kx0 = Math.Max(x0, minX - 1), kx1 = Math.Min(x1, maxX + 2), ky0 = Math.Max(y0, minY - 1), ky1 = Math.Min(y1, maxY + 2);
         float width = x1 - x0, height = y1 - y0;
