@@ -4,26 +4,12 @@ namespace Tarn.Game.Tests;
 
 public class BattleSceneSupportTests
 {
-    private static (World world, HeadlessRunner runner, MemoryLogSink log) LoadedBattle(string scene)
-    {
-        var world = new World(new WorldOptions { Seed = 7 });
-        var log = new MemoryLogSink();
-        world.Log.AddSink(log);
-        CampaignController.Destroy();
-        BattleController.SkirmishSettings.Clear();
-        GameContent.Install(world);
-        var runner = new HeadlessRunner(world, 1 / 60f);
-        world.Scenes.LoadScene(scene);
-        runner.Frames(3);
-        return (world, runner, log);
-    }
-
     [Theory]
     [InlineData("Battle_Skirmish_Medium")]
     [InlineData("Battle_Skirmish_5")]
     public void A_battle_places_each_kind_of_battery_for_each_side_with_its_own_look_and_sound(string scene)
     {
-        var (world, _, log) = LoadedBattle(scene);
+        var (world, _, log) = GameWorld.Loaded(scene);
         using var _w = world;
         var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
         var batteries = new List<ArtilleryController>();
@@ -50,7 +36,7 @@ public class BattleSceneSupportTests
     [Fact]
     public void A_barrage_in_a_real_battle_leaves_its_craters_and_clears_its_bursts()
     {
-        var (world, runner, log) = LoadedBattle("Battle_Skirmish_Medium");
+        var (world, runner, log) = GameWorld.Loaded("Battle_Skirmish_Medium");
         using var _w = world;
         var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
         bc.ArtilleryController(Tarnhold.Army.Axis)!.FireArtillery(new Damage(Tarnhold.Army.Axis, Damage.Type.Explosion, 500f), new Vector2(bc.mapCenterX, 0f), 1.25f, 3);

@@ -11,17 +11,6 @@ public class BattleSceneTests
         "Battle_Skirmish_6", "Battle_Skirmish_7", "Battle_Skirmish_8", "Battle_Skirmish_9",
     };
 
-    private static (World world, HeadlessRunner runner, MemoryLogSink log) NewWorld()
-    {
-        var world = new World(new WorldOptions { Seed = 7 });
-        var log = new MemoryLogSink();
-        world.Log.AddSink(log);
-        CampaignController.Destroy();
-        BattleController.SkirmishSettings.Clear();
-        GameContent.Install(world);
-        return (world, new HeadlessRunner(world, 1 / 60f), log);
-    }
-
     private static LevelDefinition LevelOf(string scene) =>
         LevelDefinitionReader.Read(scene, File.ReadAllText(Path.Combine(GameContent.ResourceFolder, LevelLibrary.FileFor(scene))));
 
@@ -29,7 +18,7 @@ public class BattleSceneTests
     [MemberData(nameof(SkirmishScenes))]
     public void Each_skirmish_scene_builds_the_battlefield_its_level_describes(string scene)
     {
-        var (world, runner, log) = NewWorld();
+        var (world, runner, log) = GameWorld.Installed();
         using var _ = world;
         var level = LevelOf(scene);
 
@@ -83,7 +72,7 @@ public class BattleSceneTests
     [Fact]
     public void A_faulty_level_file_builds_nothing_and_says_which_file_and_field()
     {
-        var (world, runner, log) = NewWorld();
+        var (world, runner, log) = GameWorld.Installed();
         using var _ = world;
         const string scene = "Battle_Skirmish_Faulty";
         var text = File.ReadAllText(Path.Combine(GameContent.ResourceFolder, LevelLibrary.FileFor("Battle_Skirmish_4")))
@@ -108,7 +97,7 @@ public class BattleSceneTests
     [InlineData("Battle_Skirmish_5", 1)]
     public void A_skirmish_of_each_era_runs_until_a_squad_takes_the_enemy_edge(string scene, int lane)
     {
-        var (world, runner, log) = NewWorld();
+        var (world, runner, log) = GameWorld.Installed();
         using var _ = world;
         world.Scenes.LoadScene(scene);
         runner.Frames(2);

@@ -4,26 +4,12 @@ namespace Tarn.Game.Tests;
 
 public class SupportSceneTests
 {
-    private static (World world, HeadlessRunner runner, MemoryLogSink log) Load(string scene)
-    {
-        var world = new World(new WorldOptions { Seed = 7 });
-        var log = new MemoryLogSink();
-        world.Log.AddSink(log);
-        CampaignController.Destroy();
-        BattleController.SkirmishSettings.Clear();
-        GameContent.Install(world);
-        var runner = new HeadlessRunner(world, 1 / 60f);
-        world.Scenes.LoadScene(scene);
-        runner.Frames(3);
-        return (world, runner, log);
-    }
-
     [Theory]
     [InlineData("Battle_Skirmish_Medium", Tarnhold.Army.Ally)]
     [InlineData("Battle_Skirmish_2", Tarnhold.Army.Ally)]
     public void Every_battle_has_both_armies_aircraft_idle_and_the_aim_hidden(string scene, Tarnhold.Army army)
     {
-        var (world, _, log) = Load(scene);
+        var (world, _, log) = GameWorld.Loaded(scene);
         using var _w = world;
         var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
 
@@ -39,7 +25,7 @@ public class SupportSceneTests
     [Fact]
     public void The_1917_bar_offers_the_levels_supports_locked_and_1944_has_no_bar()
     {
-        var (world, _, _) = Load("Battle_Skirmish_Medium");
+        var (world, _, _) = GameWorld.Loaded("Battle_Skirmish_Medium");
         using (world)
         {
             var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
@@ -49,7 +35,7 @@ public class SupportSceneTests
             Assert.All(buttons, b => Assert.False(b.Available));
         }
 
-        var (world1944, _, _) = Load("Battle_Skirmish_2");
+        var (world1944, _, _) = GameWorld.Loaded("Battle_Skirmish_2");
         using (world1944)
             Assert.Null(Assert.Single(GameObject.FindObjectsOfType<BattleController>()).fireSupportArea);
     }
@@ -70,7 +56,7 @@ public class SupportSceneTests
     [Fact]
     public void Hovering_a_bar_button_names_its_barrage_and_the_seconds_left_to_wait()
     {
-        var (world, runner, _) = Load("Battle_Skirmish_Medium");
+        var (world, runner, _) = GameWorld.Loaded("Battle_Skirmish_Medium");
         using var _w = world;
         var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
         var mortar = bc.fireSupportArea!.GetComponentsInChildren<ButtonFireSupport>().First(b => b.type == Tarnhold.CommandType.Mortar1917);
@@ -88,7 +74,7 @@ public class SupportSceneTests
     [Fact]
     public void The_players_aim_tells_him_how_to_aim_and_how_to_give_up()
     {
-        var (world, runner, log) = Load("Battle_Skirmish_Medium");
+        var (world, runner, log) = GameWorld.Loaded("Battle_Skirmish_Medium");
         using var _w = world;
         var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
         bc.hudAirTargeting!.BeginTargeting(bc.Army, (_, _) => { });
@@ -102,7 +88,7 @@ public class SupportSceneTests
     [Fact]
     public void A_mortar_squads_smoke_round_is_aimed_with_a_click_and_paid_for_and_a_given_up_aim_frees_the_tube()
     {
-        var (world, runner, log) = Load("Battle_Skirmish_2");
+        var (world, runner, log) = GameWorld.Loaded("Battle_Skirmish_2");
         using var _w = world;
         var bc = Assert.Single(GameObject.FindObjectsOfType<BattleController>());
         var mortar = bc.SpawnSquad(bc.Army, Tarnhold.SquadType.Mortar, 1, bc.mapLeft + 3f)!;
