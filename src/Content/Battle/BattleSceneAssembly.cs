@@ -78,6 +78,8 @@ public sealed class BattleSceneAssembly
         bc.showSquadHealthForBothArmies = c.showSquadHealthForBothArmies;
         bc.forceShowTutorialText = c.forceShowTutorialText;
         bc.hasMissionLessons = level.tutorial is { Count: > 0 };
+        // Only skirmish maps carry skirmish defaults; every other level is a campaign mission.
+        bc.isCampaignLevel = level.skirmish is null;
         bc.trenches = c.trenches;
         bc.wire = c.wire;
         bc.mines = c.mines;

@@ -18,6 +18,8 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     public bool forceShowTutorialText;
     /// <summary>The mission names the lessons its pop-ups teach (a campaign mission that introduces something).</summary>
     public bool hasMissionLessons;
+    /// <summary>The level is a campaign mission, not a skirmish map, even when it is opened without its campaign.</summary>
+    public bool isCampaignLevel;
     public int initialObjectiveSquadCount;
     public Difficulty difficulty = Difficulty.Medium;
     public int maxResourcePointsPlayer = 800;
@@ -305,7 +307,8 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
     /// Whether the tutorial pop-ups should show: always when forced; never on test levels or for a
     /// player who has played this era more than once. In a skirmish, while the battle is undecided. In a
     /// campaign, in a mission that has lessons of its own (the first mission, the one that brings the
-    /// first fire support, ...) the first time it is fought, while undecided.
+    /// first fire support, ...) the first time it is fought, while undecided. A campaign mission opened on
+    /// its own, with no campaign behind it, counts as its first attempt: its own lessons, or none.
     /// </summary>
     public bool ShouldShowTutorialText
     {
@@ -314,7 +317,7 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
             if (forceShowTutorialText) return true;
             if (isTestLevel || CampaignController.NumTimesGamePlayed(game) > 1) return false;
             if (campaignController is not { } campaign) return false;
-            if (campaign.isSkirmishCampaign) return !IsBattleWon;
+            if (campaign.isSkirmishCampaign) return (!isCampaignLevel || hasMissionLessons) && !IsBattleWon;
             return hasMissionLessons && campaign.IsMissionFirstAttempt && !IsBattleWon;
         }
     }

@@ -15,7 +15,7 @@ public class BattleCoreConfigurationTests
         }, f.bc.PossibleFireSupports);
     }
 
-    public enum CampaignKind { None, Skirmish, MissionFirstTime, MissionRetried }
+    public enum CampaignKind { None, Skirmish, MissionFirstTime, MissionRetried, MissionOpenedDirectly }
 
     [Theory]
     [InlineData(false, false, 0, CampaignKind.Skirmish, false, false, true)]
@@ -24,6 +24,8 @@ public class BattleCoreConfigurationTests
     [InlineData(false, false, 1, CampaignKind.MissionFirstTime, true, true, false)]  // decided
     [InlineData(false, false, 0, CampaignKind.MissionRetried, true, false, false)]   // taught the first time round
     [InlineData(false, false, 0, CampaignKind.MissionFirstTime, false, false, false)] // nothing to teach
+    [InlineData(false, false, 0, CampaignKind.MissionOpenedDirectly, true, false, true)]  // no campaign behind it: its own lessons
+    [InlineData(false, false, 0, CampaignKind.MissionOpenedDirectly, false, false, false)] // ... or none, never a skirmish's
     [InlineData(false, false, 2, CampaignKind.Skirmish, false, false, false)]       // a veteran of this era
     [InlineData(false, true, 0, CampaignKind.Skirmish, false, false, false)]        // test level
     [InlineData(true, true, 2, CampaignKind.MissionRetried, false, true, true)]     // forced
@@ -38,6 +40,8 @@ public class BattleCoreConfigurationTests
 
         if (kind == CampaignKind.Skirmish)
             CampaignController.CreateSkirmishController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy);
+        else if (kind == CampaignKind.MissionOpenedDirectly)
+            f.bc.isCampaignLevel = true; // the battle falls back to a skirmish controller of its own
         else if (kind != CampaignKind.None)
         {
             var campaign = new CampaignController(Tarnhold.Game.Two, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 3, false);

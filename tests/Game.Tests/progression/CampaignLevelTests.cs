@@ -113,25 +113,41 @@ public class CampaignLevelTests
         var runner = new HeadlessRunner(world, 1 / 30f);
         // Mission 2 brings the mortar and teaches the support bar; mission 3 has nothing new to teach.
         var campaign = new CampaignController(Tarnhold.Game.One, Tarnhold.Army.Ally, BattleController.Difficulty.Easy, 1, false);
-
-        List<string> LessonsShownOver(float seconds)
-        {
-            campaign.LaunchBattle();
-            var shown = new HashSet<string>();
-            for (float t = 0; t < seconds; t += runner.Step)
-            {
-                runner.Frames(1);
-                if (GameObject.FindObjectOfType<HUDPopupsController>()?.transform.Find(HUDPopupsController.PopupsHostName) is not { } host) continue;
-                for (int i = 0; i < host.childCount; i++)
-                    if (host.GetChild(i).gameObject.activeSelf) shown.Add(host.GetChild(i).gameObject.name);
-            }
-            return shown.Order().ToList();
-        }
+        List<string> LessonsShownOver(float seconds) => LessonsShown(runner, campaign.LaunchBattle, seconds);
 
         Assert.Equal(new[] { "Tutorial Support 1917" }, LessonsShownOver(8f));
         Assert.Empty(LessonsShownOver(8f)); // the mission fought again after a defeat
         campaign.currentLevelIndex = campaign.progress.nextUndefeatedLevel = 2;
         Assert.Empty(LessonsShownOver(8f));
         CampaignController.Destroy();
+    }
+
+    [Theory]
+    [InlineData("Battle_British_Campaign_2", new[] { "Tutorial Support 1917" })]
+    [InlineData("Battle_British_Campaign_3", new string[0])] // nothing of its own to teach, and no skirmish's lessons either
+    [InlineData("Battle_US_Campaign_1", new[] { "Tutorial Deploy 1944", "Tutorial Objective 1944" })] // its first two, 20 s apart
+    public void A_mission_opened_without_its_campaign_teaches_its_own_lessons_or_none(string scene, string[] expected)
+    {
+        using var world = new World(new WorldOptions { Seed = 2 });
+        CampaignController.Destroy();
+        BattleController.SkirmishSettings.Clear();
+        GameContent.Install(world);
+        var shown = LessonsShown(new HeadlessRunner(world, 1 / 30f), () => world.Scenes.LoadScene(scene), 30f);
+        Assert.Equal(expected, shown);
+        CampaignController.Destroy();
+    }
+
+    private static List<string> LessonsShown(HeadlessRunner runner, Action launch, float seconds)
+    {
+        launch();
+        var shown = new HashSet<string>();
+        for (float t = 0; t < seconds; t += runner.Step)
+        {
+            runner.Frames(1);
+            if (GameObject.FindObjectOfType<HUDPopupsController>()?.transform.Find(HUDPopupsController.PopupsHostName) is not { } host) continue;
+            for (int i = 0; i < host.childCount; i++)
+                if (host.GetChild(i).gameObject.activeSelf) shown.Add(host.GetChild(i).gameObject.name);
+        }
+        return shown.Order(StringComparer.Ordinal).ToList();
     }
 }
