@@ -77,6 +77,9 @@ public class BattleSceneLevelTests
         { "huge damage scale", j => j["controller"]!["tuningDamageScale"] = 1e20, "controller.tuningDamageScale", "from 0 to 10" },
         { "spawn delay of days", j => j["ai"]!["enemy"]!["spawnDelay"] = 1e9, "ai.enemy.spawnDelay", "from 0 to 3600" },
         { "squad limit below -1", j => j["ai"]!["enemy"]!["maxSquadsToSpawn"] = -5, "ai.enemy.maxSquadsToSpawn", "from -1 to 10000" },
+        { "player's pace negative", j => j["ai"]!["player"] = new JsonObject { ["spawnDelay"] = -1 }, "ai.player.spawnDelay", "from 0 to 3600" },
+        { "player's mood unknown", j => j["ai"]!["player"] = new JsonObject { ["mood"] = "Reckless" }, "ai.player.mood", "'Reckless' is not one of" },
+        { "player's limit fractional", j => j["ai"]!["player"] = new JsonObject { ["maxSquadsToSpawn"] = 2.5 }, "ai.player.maxSquadsToSpawn", "whole number" },
         { "town on a 1917 map", j => { j["era"] = "1917"; j["lanes"]!["y"] = new JsonArray(-0.35); j["lanes"]!["height"] = 3.1; j["ai"] = new JsonObject(); j["covers"] = new JsonArray(); j["setting"] = "Town"; },
             "setting", "only on 1944 maps" },
         { "setting of no kind", j => j["setting"] = "Village", "setting", "'Village' is not one of" },
@@ -96,6 +99,34 @@ public class BattleSceneLevelTests
         Assert.Contains(File, e.Message);
         Assert.Contains($"'{field}'", e.Message);
         Assert.Contains(problem, e.Message);
+    }
+
+    [Fact]
+    public void The_player_sections_AI_settings_are_kept_apart_as_given_and_leave_the_rest_unset()
+    {
+        var json = JsonNode.Parse(Valid1944)!.AsObject();
+        json["ai"]!["player"] = new JsonObject { ["initialSpawnDelay"] = 0, ["spawnDelay"] = 1.5, ["mood"] = "Aggressive", ["ignoreResupplyTimeouts"] = false };
+
+        var given = LevelDefinitionReader.Read(File, json.ToJsonString()).PlayerAI;
+
+        Assert.Equal(new LevelPlayerAISettings(initialSpawnDelay: 0f, spawnDelay: 1.5f, mood: ArmyAIController.Mood.Aggressive, ignoreResupplyTimeouts: false), given);
+        Assert.Equal(LevelPlayerAISettings.None, LevelDefinitionReader.Read(File, Valid1944).PlayerAI);
+    }
+
+    [Fact]
+    public void The_AI_playing_the_players_side_takes_the_levels_own_settings_and_the_enemys_for_the_rest()
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        var host = new GameObject("Controllers");
+        var (player, enemy) = (host.AddComponent<ArmyAIController>(), host.AddComponent<ArmyAIController>());
+        (enemy.initialSpawnDelay, enemy.spawnDelay, enemy.maxSquadsToSpawn, enemy.supportDelay) = (8f, 15f, 12, 60f);
+        (enemy.mood, enemy.laneSelectionMode, enemy.tankMoratoriumDuration) = (ArmyAIController.Mood.Defensive, ArmyAIController.SelectionMode.Random, 90f);
+
+        new LevelPlayerAISettings(initialSpawnDelay: 0f, spawnDelay: 1f, mood: ArmyAIController.Mood.Aggressive).Apply(player, enemy);
+
+        Assert.Equal((0f, 1f, ArmyAIController.Mood.Aggressive), (player.initialSpawnDelay, player.spawnDelay, player.mood));
+        Assert.Equal((12, 60f, ArmyAIController.SelectionMode.Random, 90f),
+            (player.maxSquadsToSpawn, player.supportDelay, player.laneSelectionMode, player.tankMoratoriumDuration));
     }
 
     [Theory]

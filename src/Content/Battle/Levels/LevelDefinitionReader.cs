@@ -69,10 +69,11 @@ public static class LevelDefinitionReader
         var markers = ReadMarkers(root.Required("markers"));
         var controller = root.Optional("controller") is { } c ? ReadController(c, era) : new LevelControllerSettings();
         LevelArmySettings player = DefaultArmy(era, aiActive: false), enemy = DefaultArmy(era, aiActive: true);
+        var playerAI = LevelPlayerAISettings.None;
         if (root.Optional("ai") is { } ai)
         {
-            if (ai.Optional("player") is { } p) player = ReadArmy(p, era, aiActive: false);
-            if (ai.Optional("enemy") is { } e) enemy = ReadArmy(e, era, aiActive: true);
+            if (ai.Optional("player") is { } p) (player, playerAI) = ReadArmy(p, era, aiActive: false);
+            if (ai.Optional("enemy") is { } e) (enemy, _) = ReadArmy(e, era, aiActive: true);
             ai.RejectUnknownFields();
         }
         var covers = root.Optional("covers") is { } list ? ReadCovers(list, era, markers) : Array.Empty<LevelCover>();
@@ -82,7 +83,7 @@ public static class LevelDefinitionReader
         var setting = ReadSetting(root, era);
         var tutorial = root.Optional("tutorial") is { } t ? ReadTutorial(t, era) : null;
         root.RejectUnknownFields();
-        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed, setting, spawners, tutorial);
+        return new LevelDefinition(root.file, title, era, army, lanes, markers, controller, player, enemy, covers, skirmish, seed, setting, spawners, tutorial, playerAI);
     }
 
     private static IReadOnlyList<string> ReadTutorial(LevelJsonNode node, Tarnhold.Game era)
@@ -193,24 +194,35 @@ public static class LevelDefinitionReader
         new(aiActive, 0f, 10f, aiActive ? -1 : 0, 10f, ArmyAIController.Mood.Balanced, ArmyAIController.SelectionMode.Smart,
             Array.Empty<Tarnhold.SquadType>(), Array.Empty<Tarnhold.CommandType>());
 
-    private static LevelArmySettings ReadArmy(LevelJsonNode node, Tarnhold.Game era, bool aiActive)
+    /// <summary>An army's section, and which of its AI settings the file gives itself rather than leaves to the defaults.</summary>
+    private static (LevelArmySettings settings, LevelPlayerAISettings given) ReadArmy(LevelJsonNode node, Tarnhold.Game era, bool aiActive)
     {
         var d = DefaultArmy(era, aiActive);
+        var given = new LevelPlayerAISettings(
+            initialSpawnDelay: node.Optional("initialSpawnDelay")?.Float(LevelRanges.AIDelay),
+            spawnDelay: node.Optional("spawnDelay")?.Float(LevelRanges.AIDelay),
+            maxSquadsToSpawn: node.Optional("maxSquadsToSpawn")?.Int(LevelRanges.MaxSquadsToSpawn),
+            supportDelay: node.Optional("supportDelay")?.Float(LevelRanges.AIDelay),
+            mood: node.Optional("mood")?.Enum<ArmyAIController.Mood>(),
+            laneSelection: node.Optional("laneSelection")?.Enum<ArmyAIController.SelectionMode>(),
+            tankMoratorium: node.Optional("tankMoratorium")?.Float(LevelRanges.AIDelay),
+            supportMoratorium: node.Optional("supportMoratorium")?.Float(LevelRanges.AIDelay),
+            ignoreResupplyTimeouts: node.Optional("ignoreResupplyTimeouts")?.Bool());
         var result = new LevelArmySettings(
             aiActive: node.Bool("aiActive", d.aiActive),
-            initialSpawnDelay: node.Float("initialSpawnDelay", d.initialSpawnDelay, LevelRanges.AIDelay),
-            spawnDelay: node.Float("spawnDelay", d.spawnDelay, LevelRanges.AIDelay),
-            maxSquadsToSpawn: node.Int("maxSquadsToSpawn", d.maxSquadsToSpawn, LevelRanges.MaxSquadsToSpawn),
-            supportDelay: node.Float("supportDelay", d.supportDelay, LevelRanges.AIDelay),
-            mood: node.Enum("mood", d.mood),
-            laneSelection: node.Enum("laneSelection", d.laneSelection),
+            initialSpawnDelay: given.initialSpawnDelay ?? d.initialSpawnDelay,
+            spawnDelay: given.spawnDelay ?? d.spawnDelay,
+            maxSquadsToSpawn: given.maxSquadsToSpawn ?? d.maxSquadsToSpawn,
+            supportDelay: given.supportDelay ?? d.supportDelay,
+            mood: given.mood ?? d.mood,
+            laneSelection: given.laneSelection ?? d.laneSelection,
             squads: node.Optional("squads") is { } s ? ReadSquadTypes(s, era) : d.squads,
             supports: node.Optional("supports") is { } f ? ReadSupports(f, era) : d.supports,
-            tankMoratorium: node.Float("tankMoratorium", d.tankMoratorium, LevelRanges.AIDelay),
-            supportMoratorium: node.Float("supportMoratorium", d.supportMoratorium, LevelRanges.AIDelay),
-            ignoreResupplyTimeouts: node.Bool("ignoreResupplyTimeouts", d.ignoreResupplyTimeouts));
+            tankMoratorium: given.tankMoratorium ?? d.tankMoratorium,
+            supportMoratorium: given.supportMoratorium ?? d.supportMoratorium,
+            ignoreResupplyTimeouts: given.ignoreResupplyTimeouts ?? d.ignoreResupplyTimeouts);
         node.RejectUnknownFields();
-        return result;
+        return (result, given);
     }
 
     private static IReadOnlyList<Tarnhold.SquadType> ReadSquadTypes(LevelJsonNode node, Tarnhold.Game era)

@@ -46,7 +46,7 @@ public static class BattleSimulation
             var bc = GameObject.FindObjectOfType<BattleController>()
                 ?? throw new SimulationException($"scene '{options.Scene}' has no battle controller");
             if (options.Player == SimulationPlayer.Naive) bc.gameObject.AddComponent<NaivePlayer>().battleController = bc;
-            else HandPlayerArmyToItsAI(bc);
+            else HandPlayerArmyToItsAI(bc, level, options);
 
             var frames = 1;
             var limit = options.MaxMinutes * 60f;
@@ -72,25 +72,17 @@ public static class BattleSimulation
     }
 
     /// <summary>
-    /// Switches the player's controller on with the enemy's pacing as the level gives it, so the two sides
-    /// meet on equal terms; the difficulty then quickens or slows the enemy alone, as it would against a
-    /// human. The player's own lists (what the player may field and call) stay as the level gave them.
+    /// Switches the player's controller on. Where the level gives the player's side AI settings of its own
+    /// it plays by them; everything else is the enemy's pacing as the level gives it, so the two sides meet
+    /// on equal terms. The difficulty then quickens or slows the enemy alone, as it would against a human.
+    /// The player's own lists (what the player may field and call) stay as the level gave them.
     /// </summary>
-    private static void HandPlayerArmyToItsAI(BattleController bc)
+    private static void HandPlayerArmyToItsAI(BattleController bc, LevelDefinition level, SimulationOptions options)
     {
         var player = AIFor(bc, enemySide: false) ?? throw new SimulationException("the battle has no AI controller for the player's army");
-        if (AIFor(bc, enemySide: true) is { } enemy)
-        {
-            player.initialSpawnDelay = enemy.initialSpawnDelay;
-            player.spawnDelay = enemy.spawnDelay;
-            player.maxSquadsToSpawn = enemy.maxSquadsToSpawn;
-            player.supportDelay = enemy.supportDelay;
-            player.laneSelectionMode = enemy.laneSelectionMode;
-            player.mood = enemy.mood;
-            player.tankMoratoriumDuration = enemy.tankMoratoriumDuration;
-            player.fireSupportMoratoriumDuration = enemy.fireSupportMoratoriumDuration;
-            player.ignoreResupplyTimeouts = enemy.ignoreResupplyTimeouts;
-        }
+        if (AIFor(bc, enemySide: true) is { } enemy) level.PlayerAI.Apply(player, enemy);
+        // A mood asked for on the command line is both sides' mood.
+        if (options.Mood is { } mood) player.mood = mood;
         // The scene has started already (a freshly built scene starts in its own frame): switching the
         // controller on now starts its routines.
         player.IsAIActive = true;
