@@ -47,7 +47,7 @@ public sealed class PlayCommand : IProgramCommand
         if (scene is not null && (options.Army is not null || options.Difficulty is not null || options.Autoplay)) WriteSkirmishSettings(scene, options);
         if (options.Autoplay) world.Scenes.sceneLoaded += _ => BattleAutoplay.HandBothArmiesToTheAI();
         // While a battle loads, a scratch copy of it is fought on another core so its first squads do not stall.
-        world.Scenes.sceneLoaded += loaded => FirstSpawnWarmUp.Start(loaded.name);
+        world.Scenes.sceneLoaded += loaded => FirstSpawnWarmUp.Start(loaded.name, world.Log);
 
         using var failures = new SceneFailureNotice(world);
         try

@@ -20,16 +20,18 @@ public sealed class Log
 
     public Log(Func<(double, int)>? now = null) { this.now = now ?? (() => (0, 0)); }
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void AddSink(ILogSink sink) { lock (sinks) sinks.Add(sink); }
+    public void RemoveSink(ILogSink sink) { lock (sinks) sinks.Remove(sink); }
     public IReadOnlyList<ILogSink> Sinks => sinks;
 
+    /// <summary>Safe from any thread: work done off the game's thread (warming, painting) reports here too.</summary>
     public void Write(LogLevel level, string message)
     {
         if (level < MinimumLevel) return;
         var (t, f) = now();
         var entry = new LogEntry(level, message, t, f);
-        foreach (var s in sinks) s.Write(entry);
+        lock (sinks)
+            foreach (var s in sinks) s.Write(entry);
     }
 
     public void Debug(string message) => Write(LogLevel.Debug, message);

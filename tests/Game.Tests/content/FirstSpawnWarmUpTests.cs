@@ -13,13 +13,18 @@ public class FirstSpawnWarmUpTests
         var expected = AISimulationTests.WithoutWallClock(BattleSimulation.Run(options));
 
         int deployed = 0;
-        var warmUp = new Thread(() => deployed = FirstSpawnWarmUp.Fight(scene));
+        var report = new Log();
+        var reported = new MemoryLogSink();
+        report.AddSink(reported);
+        var warmUp = new Thread(() => deployed = FirstSpawnWarmUp.Fight(scene, report));
         warmUp.Start();
         var actual = AISimulationTests.WithoutWallClock(BattleSimulation.Run(options));
         warmUp.Join();
 
         Assert.True(deployed >= 8, $"the warm-up deployed only {deployed} squads");
         Assert.Equal(expected, actual);
+        // a sound warm-up says nothing: whatever it reports is a fault worth reading
+        Assert.Empty(reported.Entries);
     }
 
     [Fact]
@@ -27,7 +32,7 @@ public class FirstSpawnWarmUpTests
     {
         using var world = new World();
         GameContent.Install(world);
-        Assert.Null(FirstSpawnWarmUp.Start("MainMenu"));
+        Assert.Null(FirstSpawnWarmUp.Start("MainMenu", world.Log));
         Assert.Equal(0, FirstSpawnWarmUp.Fight("MainMenu"));
     }
 }

@@ -7,7 +7,8 @@ namespace Tarn.Content;
 /// a moment on a background thread, in a world of its own, with every squad type of both armies deployed
 /// at once and drawn for a second; the real battle then finds all of that done. The scratch world shares
 /// nothing with the real one but the process-wide caches (it has its own random stream, preferences in
-/// memory, silent audio and a log nobody reads), so the battle the player sees is exactly the same.
+/// memory and silent audio), so the battle the player sees is exactly the same. What goes wrong while
+/// warming is reported to the player's log as a warning and goes no further.
 /// </summary>
 public static class FirstSpawnWarmUp
 {
@@ -24,14 +25,15 @@ public static class FirstSpawnWarmUp
 
     /// <summary>
     /// Starts warming for the battle scene <paramref name="scene"/>, once per era per process; answers the
-    /// thread doing it, or null when the era is warm already or the scene is no battle.
+    /// thread doing it, or null when the era is warm already or the scene is no battle. Faults go to
+    /// <paramref name="report"/> as warnings.
     /// </summary>
-    public static Thread? Start(string scene)
+    public static Thread? Start(string scene, Log report)
     {
         if (LevelOf(scene) is not { } level) return null;
         lock (warmed)
             if (!warmed.Add(level.era)) return null;
-        var thread = new Thread(() => Fight(scene))
+        var thread = new Thread(() => Fight(scene, report))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -44,14 +46,15 @@ public static class FirstSpawnWarmUp
     /// <summary>
     /// Fights the scratch battle on this thread, in a world of its own, and answers how many squads it
     /// deployed (0 when the scene is no battle). Everything is caught: warming is a courtesy, and a failure
-    /// here must never reach the player.
+    /// here must never stop the player's game; it is only written to <paramref name="report"/>.
     /// </summary>
-    public static int Fight(string scene)
+    public static int Fight(string scene, Log? report = null)
     {
         var deployed = 0;
         try
         {
             using var world = new World(new WorldOptions { Seed = 1 });
+            if (report is not null) world.Log.AddSink(new WarmUpLogForwarder(report));
             CampaignController.Destroy();
             BattleController.SkirmishSettings.Clear();
             GameContent.Install(world);
@@ -63,8 +66,10 @@ public static class FirstSpawnWarmUp
             foreach (var army in new[] { Tarnhold.Army.Ally, Tarnhold.Army.Axis })
                 foreach (var type in types)
                 {
+                    // only what the era fields: another era's squad would only be a warning
+                    if (!Tarnhold.FieldsSquadType(level.era, army, type)) continue;
                     try { if (bc.SpawnSquad(army, type, 0) is not null) deployed++; }
-                    catch (Exception) { }
+                    catch (Exception e) { report?.Warning($"FirstSpawnWarmUp: deploying {army} {type} in '{scene}' threw {e.GetType().Name}: {e.Message}"); }
                 }
             for (int i = 0; i < FramesAfterDeploying; i++)
             {
@@ -72,7 +77,10 @@ public static class FirstSpawnWarmUp
                 world.Render();
             }
         }
-        catch (Exception) { }
+        catch (Exception e)
+        {
+            report?.Warning($"FirstSpawnWarmUp: warming '{scene}' stopped, {e.GetType().Name}: {e.Message}; its first squads may take a moment to appear\n{e.StackTrace}");
+        }
         finally
         {
             BattleController.SkirmishSettings.Clear();
