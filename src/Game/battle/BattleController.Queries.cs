@@ -39,8 +39,11 @@ public partial class BattleController
     private readonly SquadArmyIndex squadsByArmy = new();
     private int squadSetUps;
 
-    /// <summary>A squad was given its army (set up): the roster's split by army is found again.</summary>
-    internal void NoteSquadSetUp() => squadSetUps++;
+    /// <summary>
+    /// A squad was given its army (set up): the roster's split by army is found again. The answer counts
+    /// the set-ups of this battle, which staggers the squads' turns to choose.
+    /// </summary>
+    internal int NoteSquadSetUp() => squadSetUps++;
     private readonly TaggedComponentCopy<Soldier> soldierComponents = new(SoldierTag);
 
     internal static bool IsFielded(Squad squad, GameObject go) => squad.enabled && squad.Alive && go.activeInHierarchy;

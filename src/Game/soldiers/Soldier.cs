@@ -223,6 +223,7 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         transform.localZ = 0f;
         RandomizeVerticalMovement();
         lastPosition = resetVelocity ? position : position - lastVelocity;
+        squad?.ForgetChoices();
     }
 
     /// <summary>No actions, no routines, no firing, no collider, no selection ring, no cover.</summary>

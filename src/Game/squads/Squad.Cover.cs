@@ -49,5 +49,7 @@ public partial class Squad
         rejectedCovers.Add(left);
         left.OnSquadLeavingCover(this);
         cover = null;
+        // Out in the open again: the next question looks for the cover ahead at once.
+        coverTurn.Forget();
     }
 }

@@ -28,13 +28,23 @@ public partial class Squad
     }
 
     // Every soldier of a squad asks for its enemy several times a frame, and each answer walks every squad
-    // on the field. The answer is kept for the rest of the frame while the set of squads stays the same (a
-    // squad spawned or destroyed this frame makes a new roster), the squad has not moved and the kept enemy
-    // is still fighting.
-    private int targetMemoFrame = -1;
-    private float targetMemoX = float.NaN;
-    private IReadOnlyList<GameObject>? targetMemoRoster;
+    // on the field. The squad chooses on its turn (see DecisionTurn) and keeps the answer until the next,
+    // unless the set of squads changes (one spawned or destroyed), it leaves the map or its enemy does.
+    private protected DecisionTurn targetTurn;
+    private protected IReadOnlyList<GameObject>? targetMemoRoster;
+    private DecisionTurn coverTurn;
     private Squad? targetMemo;
+    private bool nearlyEntrenchingMemo;
+
+    /// <summary>Which of the frames of a turn this squad chooses on, so squads do not all choose at once.</summary>
+    public int decisionPhase;
+
+    /// <summary>A squad put somewhere by hand chooses its enemy and cover afresh at the next question.</summary>
+    public void ForgetChoices()
+    {
+        targetTurn.Forget();
+        coverTurn.Forget();
+    }
 
     /// <summary>The nearest enemy ahead within range; bazookas reach further against tanks.</summary>
     public virtual Squad? PreferredTarget
@@ -46,7 +56,7 @@ public partial class Squad
             var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
             var at = x;
             var fighting = !bc.IsBattleWon && IsAlive && Alive;
-            if (frame == targetMemoFrame && at == targetMemoX && ReferenceEquals(roster, targetMemoRoster) && fighting)
+            if (fighting && !targetTurn.IsDue(frame, decisionPhase) && ReferenceEquals(roster, targetMemoRoster))
             {
                 float left = bc.mapLeft, right = bc.mapRight;
                 if (left <= at && at <= right && (targetMemo is null || BattleController.IsSquadInBounds(targetMemo, left, right)))
@@ -54,8 +64,7 @@ public partial class Squad
             }
             // The walk for the squad as it stands, measured just above; nothing has moved it since.
             targetMemo = fighting ? bc.NearestTargetInReach(this, at, new EngagementReach(info.range, type == Tarnhold.SquadType.Bazooka)) : null;
-            targetMemoFrame = frame;
-            targetMemoX = at;
+            targetTurn.Take(frame, decisionPhase);
             targetMemoRoster = roster;
             return targetMemo;
         }
@@ -69,7 +78,18 @@ public partial class Squad
     }
 
     /// <summary>Only foot soldiers take cover; armour and emplacements never hold their fire for it.</summary>
-    public bool NearlyEntrenching => isInfantry && cover is null && GetCoverNearPosition(x, NearlyEntrenchingDistance, true, false) is not null;
+    public bool NearlyEntrenching
+    {
+        get
+        {
+            if (!isInfantry || cover is not null) return false;
+            // Chosen on the squad's turn: a squad moves a few hundredths of a unit between turns.
+            var frame = World.Current.Clock.frameCount;
+            if (!coverTurn.IsDue(frame, decisionPhase)) return nearlyEntrenchingMemo;
+            coverTurn.Take(frame, decisionPhase);
+            return nearlyEntrenchingMemo = GetCoverNearPosition(x, NearlyEntrenchingDistance, true, false) is not null;
+        }
+    }
 
     /// <summary>
     /// Only assault squads charge, and only an enemy in cover, with nobody pinned down, and when no cover

@@ -138,7 +138,7 @@ public partial class Squad : Behaviour
     {
         this.game = game;
         this.army = army;
-        BattleController.For(this)?.NoteSquadSetUp();
+        decisionPhase = BattleController.For(this)?.NoteSquadSetUp() % DecisionTurn.FramesPerTurn ?? 0;
         this.type = type;
         this.lane = lane;
         info = Tarnhold.GetSquadTypeInfo(game, army, type);

@@ -43,9 +43,9 @@ public class SquadTank : Squad
         }
     }
 
-    // The target is asked for many times a frame; it is kept for the frame while the tank stands where it did.
-    private int targetFrame = -1;
-    private float targetX = float.NaN;
+    // The target is asked for many times a frame; the tank chooses on its turn (see DecisionTurn) and
+    // keeps the choice until the next while the set of squads stays the same and the chosen enemy is still
+    // on the map.
     private Squad? target;
 
     /// <summary>Enemy armour first, then bazookas, then whoever is nearest, all within range.</summary>
@@ -55,9 +55,11 @@ public class SquadTank : Squad
         {
             if (BattleController.For(this) is not { } bc) return null;
             var frame = Time.frameCount;
-            if (frame == targetFrame && x == targetX && (target is null || bc.IsSquadInBounds(target))) return target;
-            targetFrame = frame;
-            targetX = x;
+            var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
+            if (!bc.IsBattleWon && !targetTurn.IsDue(frame, decisionPhase) && ReferenceEquals(roster, targetMemoRoster)
+                && (target is null || bc.IsSquadInBounds(target))) return target;
+            targetTurn.Take(frame, decisionPhase);
+            targetMemoRoster = roster;
             return target = bc.GetTargetForSquad(this, other => BattleController.SquadDist(this, other) <= info.range, EvaluateTarget);
         }
     }
