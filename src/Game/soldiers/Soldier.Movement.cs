@@ -86,7 +86,15 @@ public partial class Soldier
             return BounceWithin(notionalY, upper, lower);
         }
 
-        var target = GetFlockPosition(bc, s, leader, position).Y;
+        // Where the flock wants him is found on his turn and held between: he eases towards it by at most a
+        // thousandth of a unit a frame, so it moves too little in between to matter.
+        var frame = Time.frameCount;
+        if (flockTurn.IsDue(frame, decisionPhase))
+        {
+            flockTargetY = GetFlockPosition(bc, s, leader, position).Y;
+            flockTurn.Take(frame, decisionPhase);
+        }
+        var target = flockTargetY;
         var step = System.Math.Clamp(target - y, -MaxFollowerVerticalStep, MaxFollowerVerticalStep);
         var (top, bottom) = bc.LaneExtrema(s.lane, 0f);
         return System.Math.Clamp(y + step, MathF.Min(top, bottom), MathF.Max(top, bottom));
@@ -136,6 +144,11 @@ public partial class Soldier
 
     private SoldierCrowd? crowd;
     private BattleController? crowdBattle;
+
+    /// <summary>Which of the frames of a turn this soldier finds his place in the flock on.</summary>
+    public int decisionPhase;
+    private DecisionTurn flockTurn;
+    private float flockTargetY;
 
     // ---- start positions -----------------------------------------------------------------------------
 

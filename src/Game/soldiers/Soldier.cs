@@ -223,6 +223,7 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
         transform.localZ = 0f;
         RandomizeVerticalMovement();
         lastPosition = resetVelocity ? position : position - lastVelocity;
+        flockTurn.Forget();
         squad?.ForgetChoices();
     }
 

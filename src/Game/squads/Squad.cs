@@ -153,6 +153,7 @@ public partial class Squad : Behaviour
                     var soldierObject = bc.CreateSoldier(this, soldierType, "");
                     if (soldierObject?.GetComponent<Soldier>() is not { } soldier) continue;
                     soldier.SetStartPosition(k, x);
+                    soldier.decisionPhase = (decisionPhase + created) % DecisionTurn.FramesPerTurn;
                     created++;
                 }
             }
