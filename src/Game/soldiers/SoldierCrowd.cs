@@ -3,11 +3,12 @@ using System.Runtime.CompilerServices;
 namespace Tarn.Game;
 
 /// <summary>
-/// Every soldier of one battle, as they stood when the frame's first soldier asked, sorted by x. The
-/// repulsion that keeps soldiers from bunching up only reaches 2 units, so each soldier scans the narrow
-/// window of x around himself instead of the whole battle. Built at most once a frame into reused
-/// arrays (positions and squads side by side, so the scan reads only floats and references it needs):
-/// nothing is allocated per frame once the arrays have grown to the battle's size.
+/// Every soldier of one battle, as they stood when the first soldier of a turn of frames asked (see
+/// DecisionTurn), sorted by x. The repulsion that keeps soldiers from bunching up only reaches 2 units, so
+/// each soldier scans the narrow window of x around himself instead of the whole battle. The push is
+/// weak and soldiers move a few hundredths of a unit in a turn, so the picture is taken once a turn
+/// rather than every frame, into reused arrays (positions, squads and soldiers side by side, so the scan
+/// reads only what it needs): nothing is allocated once the arrays have grown to the battle's size.
 /// </summary>
 public sealed class SoldierCrowd
 {
@@ -19,6 +20,7 @@ public sealed class SoldierCrowd
     // Sorted by x: the scan's columns.
     private float[] xs = new float[64], ys = new float[64];
     private Transform?[] squads = new Transform?[64];
+    private Soldier?[] members = new Soldier?[64];
     // Gathered in tag order; order maps sorted places to gathered ones.
     private float[] unsortedXs = new float[64], unsortedYs = new float[64];
     private Transform?[] unsortedSquads = new Transform?[64];
@@ -28,7 +30,7 @@ public sealed class SoldierCrowd
     private Soldier?[] gathered = new Soldier?[64];
     private int count;
     private bool sameAsLastTime;
-    private int builtFrame = -1;
+    private int builtTurn = -1;
 
     public static SoldierCrowd For(BattleController bc) => crowds.GetValue(bc, _ => new SoldierCrowd());
 
@@ -45,8 +47,8 @@ public sealed class SoldierCrowd
     /// <summary>
     /// The push away from the soldiers within reach: each neighbour q at distance d adds
     /// (p − q) × c / (1.5 d)², c being 1 for a squad mate and 0.25 for anyone else, and the sum is divided
-    /// by the number of soldiers in the battle. A neighbour standing exactly on p has no direction to push
-    /// in and is left out, which also leaves out the soldier himself.
+    /// by the number of soldiers in the battle. The soldier himself, where the picture has him, is left
+    /// out, and so is a neighbour standing exactly on p, who has no direction to push in.
     /// </summary>
     public Vector2 RepulsionForce(Soldier soldier) => RepulsionForce(soldier, soldier.transform.position);
 
@@ -66,7 +68,7 @@ public sealed class SoldierCrowd
             if (qx >= end) break;
             float dx = p.X - qx, dy = p.Y - ys[i];
             var d2 = dx * dx + dy * dy;
-            if (d2 >= reach2 || d2 <= 0f) continue;
+            if (d2 >= reach2 || d2 <= 0f || ReferenceEquals(members[i], soldier)) continue;
             var k = (ReferenceEquals(squads[i], ownSquad) ? 1f : OtherSquadRepulsion) / (2.25f * d2);
             fx += dx * k;
             fy += dy * k;
@@ -75,13 +77,13 @@ public sealed class SoldierCrowd
     }
 
     /// <summary>Forgets this frame's picture, so the next question looks again (after placing soldiers by hand).</summary>
-    public void Invalidate() => builtFrame = -1;
+    public void Invalidate() => builtTurn = -1;
 
     private void Refresh()
     {
-        var frame = Time.frameCount;
-        if (frame == builtFrame) return;
-        builtFrame = frame;
+        var turn = Time.frameCount / DecisionTurn.FramesPerTurn;
+        if (turn == builtTurn) return;
+        builtTurn = turn;
 
         var tagged = GameObject.TaggedSnapshot(BattleController.SoldierTag);
         Grow(tagged.Count);
@@ -113,7 +115,9 @@ public sealed class SoldierCrowd
         {
             ys[i] = unsortedYs[order[i]];
             squads[i] = unsortedSquads[order[i]];
+            members[i] = gathered[order[i]];
         }
+        Array.Clear(members, count, System.Math.Max(0, previousCount - count));
         // Let go of squads that are gone rather than hold them until the crowd shrinks.
         Array.Clear(unsortedSquads, 0, count);
     }
@@ -157,6 +161,7 @@ public sealed class SoldierCrowd
         xs = new float[size];
         ys = new float[size];
         squads = new Transform?[size];
+        members = new Soldier?[size];
         unsortedXs = new float[size];
         unsortedYs = new float[size];
         unsortedSquads = new Transform?[size];

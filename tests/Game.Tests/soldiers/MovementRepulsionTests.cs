@@ -46,6 +46,20 @@ public class MovementRepulsionTests
     }
 
     [Fact]
+    public void A_soldier_who_moved_since_the_picture_is_not_pushed_by_where_it_had_him()
+    {
+        using var f = new PostureFixture();
+        var soldiers = f.allies.soldiers.Concat(f.enemies.soldiers).ToList();
+        for (var i = 0; i < soldiers.Count; i++) soldiers[i].transform.position = new Vector2(10f * i, 0f);
+        var crowd = SoldierCrowd.For(f.bc);
+        crowd.Invalidate();
+        Assert.Equal(Vector2.Zero, crowd.RepulsionForce(soldiers[0]));
+
+        soldiers[0].transform.position = new Vector2(0.5f, 0.1f); // within reach of his old spot only
+        Assert.Equal(Vector2.Zero, crowd.RepulsionForce(soldiers[0]));
+    }
+
+    [Fact]
     public void The_push_allocates_nothing_once_the_battle_has_been_seen()
     {
         using var f = new PostureFixture();
@@ -73,7 +87,7 @@ public class MovementRepulsionTests
         Assert.True(float.IsFinite(sum.X));
     }
 
-    // The kept crowd finishes last frame's order instead of sorting afresh; every push must still be the
+    // The kept crowd finishes last turn's order instead of sorting afresh; every push must still be the
     // one a fresh sort gives, bit for bit, through overtaking, ties on x and soldiers leaving.
     [Fact]
     public void The_kept_crowd_pushes_exactly_as_one_sorted_afresh_frame_after_frame()
@@ -89,7 +103,7 @@ public class MovementRepulsionTests
 
         for (var frame = 0; frame < 12; frame++)
         {
-            f.runner.Frames(1);
+            f.runner.Frames(DecisionTurn.FramesPerTurn); // the kept picture is taken afresh once a turn
             foreach (var soldier in soldiers.Where(s => s.squad is not null))
                 soldier.transform.position += new Vector2(Rng.Range(-0.6f, 0.6f), Rng.Range(-0.05f, 0.05f));
             if (frame is 4 or 5) // pairs standing on the same x
