@@ -163,4 +163,56 @@ public class RoutineTests
         Assert.Equal(4, ticks.Count);
         Assert.Contains(sink.Errors, m => m.Contains("boom"));
     }
+
+    /// <summary>
+    /// A crowd of routines mixing every kind of wait, one starting another part-way and one stopping another:
+    /// each frame they resume in the order they were started, and a game-time wait ends on the first frame
+    /// it is due, never later.
+    /// </summary>
+    [Fact]
+    public void Routines_resume_in_start_order_and_timed_waits_end_on_the_frame_they_are_due()
+    {
+        using var world = new World();
+        var clock = world.Clock;
+        var host = new GameObject("host").AddComponent<Host>();
+        var steps = new List<(int frame, int id, int step)>();
+        var late = new List<string>();
+        var routines = new List<Routine>();
+
+        IEnumerator Body(int id)
+        {
+            var choice = new RandomService(id);
+            for (int k = 0; k < 60; k++)
+            {
+                steps.Add((clock.frameCount, id, k));
+                if (id == 2 && k == 10) routines.Add(host.StartCoroutine(Body(routines.Count)));
+                if (id == 3 && k == 15) routines[5].Stop();
+                switch (choice.Range(0, 4))
+                {
+                    case 0: yield return null; break;
+                    case 1: yield return new WaitUntil(() => clock.frameCount % 3 == 0); break;
+                    default:
+                        float seconds = choice.Range(0, 6) * 0.05f;
+                        double due = clock.time + seconds - 1e-6;
+                        int yieldedAt = clock.frameCount;
+                        yield return new WaitForSeconds(seconds);
+                        bool dueAFrameEarlier = clock.frameCount > yieldedAt + 1 && clock.time - clock.deltaTime >= due;
+                        if (clock.time < due || dueAFrameEarlier) late.Add($"{id}@{clock.frameCount}");
+                        break;
+                }
+            }
+        }
+
+        for (int id = 0; id < 8; id++) routines.Add(host.StartCoroutine(Body(id)));
+        new HeadlessRunner(world, 0.05f).Frames(200);
+
+        Assert.Empty(late);
+        // (a routine's first step runs at once, inside whoever started it)
+        foreach (var frame in steps.Where(s => s.step > 0).GroupBy(s => s.frame))
+            Assert.True(frame.Select(s => s.id).SequenceEqual(frame.Select(s => s.id).Order()), $"frame {frame.Key}: {string.Join(",", frame.Select(s => s.id))}");
+        Assert.Equal(9, steps.Select(s => s.id).Distinct().Count());
+        Assert.Equal(60, steps.Count(s => s.id == 8));
+        Assert.True(steps.Count(s => s.id == 5) < 60, "the stopped routine ran no further");
+        Assert.Equal(0, world.RoutineCount);
+    }
 }

@@ -21,6 +21,9 @@ public sealed class Routine
     internal readonly RoutineSet owner;
     internal int lastResumedFrame = -1;
     internal RoutineScheduler? scheduler;
+    // Place in the start order, and where the scheduler keeps it (see RoutineScheduler).
+    internal long order;
+    internal bool asleep, polled;
     // True while one of its enumerators is inside MoveNext: a stop from there disposes once it returns,
     // because disposing an iterator that is still running would run its finally blocks mid-step.
     private bool stepping;
@@ -100,7 +103,11 @@ public sealed class Routine
             switch (top.Current)
             {
                 case null: wait = Wait.NextFrame; return;
-                case WaitForSeconds w: wait = Wait.GameTime; waitUntilTime = clock.time + w.seconds; return;
+                case WaitForSeconds w:
+                    wait = Wait.GameTime;
+                    waitUntilTime = clock.time + w.seconds;
+                    scheduler?.Sleep(this, waitUntilTime - Clock.DueTolerance);
+                    return;
                 case WaitForSecondsRealtime w: wait = Wait.RealTime; waitUntilTime = clock.realtimeSinceStartup + w.seconds; return;
                 case WaitUntil w: wait = Wait.Until; condition = w.condition; return;
                 case WaitWhile w: wait = Wait.While; condition = w.condition; return;
@@ -148,40 +155,4 @@ internal sealed class RoutineSet
     }
 
     internal void Forget(Routine r) => running.Remove(r);
-}
-
-/// <summary>Resumes every live routine once per frame, in the order they were started.</summary>
-internal sealed class RoutineScheduler
-{
-    private readonly List<Routine> routines = new();
-    // Set when a routine ends; until then the list has nothing to drop.
-    internal bool anyEnded;
-
-    public int Count => routines.Count;
-
-    public void Add(Routine r)
-    {
-        r.scheduler = this;
-        routines.Add(r);
-    }
-
-    public void ResumeAll(Clock clock, Log log)
-    {
-        int n = routines.Count;
-        int frame = clock.frameCount;
-        for (int i = 0; i < n; i++)
-        {
-            var r = routines[i];
-            if (!r.IsRunning || r.lastResumedFrame == frame) continue;
-            bool ready;
-            try { ready = r.Ready(clock); }
-            catch (Exception e) { log.Exception(r.Owner, "routine wait condition", e); r.Stop(); continue; }
-            if (!ready) continue;
-            r.lastResumedFrame = frame;
-            r.Step(clock, log);
-        }
-        if (!anyEnded) return;
-        anyEnded = false;
-        routines.RemoveAll(static r => !r.IsRunning);
-    }
 }
