@@ -39,6 +39,28 @@ public class UnwatchedWorldTests
         Assert.Contains(0, watched);
     }
 
+    [Fact]
+    public void Unwatched_an_emitter_that_stays_keeps_no_particles_and_draws_nothing()
+    {
+        uint NextLooksDraw(bool watched, bool withEmitter, out int particles)
+        {
+            using var world = new World(new WorldOptions { Seed = 5, Watched = watched });
+            particles = 0;
+            var e = withEmitter ? new GameObject("fx").AddComponent<ParticleEmitter>() : null;
+            if (e is not null) e.rate = 40;
+            new HeadlessRunner(world, 0.05f).Frames(10);
+            e?.Emit(5);
+            particles = e?.particleCount ?? 0;
+            return world.LooksRandom.NextUInt();
+        }
+
+        var untouched = NextLooksDraw(false, withEmitter: false, out _);
+        Assert.Equal(untouched, NextLooksDraw(false, withEmitter: true, out int unwatchedParticles));
+        Assert.Equal(0, unwatchedParticles);
+        Assert.NotEqual(untouched, NextLooksDraw(true, withEmitter: true, out int watchedParticles));
+        Assert.True(watchedParticles > 10, $"watched, the emitter kept {watchedParticles} particles");
+    }
+
     // Particle count each frame, and the frame the finished emitter removed its object.
     private static List<int> Lifetimes(bool watched)
     {

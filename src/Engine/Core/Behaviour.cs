@@ -42,6 +42,13 @@ public abstract class Behaviour : Component
     /// <summary>Called each time the behaviour stops running: disabled, deactivated or destroyed.</summary>
     protected virtual void OnDisable() { }
 
+    /// <summary>Update and LateUpdate are no longer called, until the behaviour is next enabled: for one
+    /// that knows it has nothing more to do each frame. The others keep their order.</summary>
+    protected void StopFrameUpdates()
+    {
+        if (IsAlive && enabledInWorld) OwnerWorld.Lifecycle.LeaveFrameUpdates(this);
+    }
+
     // The engine's frame loop reaches the hooks through these.
     internal void RunOnEnable() => OnEnable();
     internal void RunStart() => Start();

@@ -151,6 +151,12 @@ internal sealed class Lifecycle
             case Collider2D c: world.Colliders.Remove(c); break;
             case Camera cam: world.Cameras.Remove(cam); break;
         }
+        LeaveFrameUpdates(b);
+    }
+
+    /// <summary>Takes the behaviour off the update lists until it is next enabled (see <see cref="Behaviour.StopFrameUpdates"/>).</summary>
+    internal void LeaveFrameUpdates(Behaviour b)
+    {
         if (b.updateIndex >= 0) { updaters[b.updateIndex] = null; b.updateIndex = -1; updatersHaveHoles = true; }
         if (b.lateUpdateIndex >= 0) { lateUpdaters[b.lateUpdateIndex] = null; b.lateUpdateIndex = -1; lateHaveHoles = true; }
     }

@@ -7,6 +7,9 @@ namespace Tarn.Engine;
 /// cheaply. Random draws go through the world's stream for looks, so a seeded battle looks the same each run
 /// and adding an emitter never changes how a battle goes.
 /// Time is game time: a paused game freezes the particles.
+/// In a world nobody watches, an emitter keeps no particles and draws nothing, since nobody would see them,
+/// and leaves the frame updates; only one that destroys itself once finished still lives its particles'
+/// lives (ageing them, no more), so that it goes at the moment it would have.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
@@ -50,7 +53,8 @@ public sealed class ParticleEmitter : Renderer
     public Sprite? sprite;
     public bool blendAdditive;
     public bool useUnscaledTime;
-    /// <summary>Destroys the object once emission has stopped and the last particle has died.</summary>
+    /// <summary>Destroys the object once emission has stopped and the last particle has died (set it before
+    /// the emitter's first frame: in a world nobody watches, one without it stops being updated then).</summary>
     public bool destroyWhenFinished;
 
     // ---- state -------------------------------------------------------------------------------------
@@ -95,6 +99,7 @@ public sealed class ParticleEmitter : Renderer
     public void Emit(int n)
     {
         played = true;
+        if (Unseen) return;
         var random = gameObject.OwnerWorld.LooksRandom;
         for (int i = 0; i < n; i++) Spawn(random);
     }
@@ -103,6 +108,7 @@ public sealed class ParticleEmitter : Renderer
     {
         var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
         float dt = useUnscaledTime ? clock.unscaledDeltaTime : clock.deltaTime;
+        if (Unseen) { StopFrameUpdates(); return; }
         if (dt <= 0) return;
         // Unwatched, particles only age: they still live and die when they would, so an emitter that
         // destroys itself once finished goes at the same moment.
@@ -112,6 +118,9 @@ public sealed class ParticleEmitter : Renderer
         if (watched) UpdateBounds();
         if (destroyWhenFinished && played && !emitting && count == 0) Destroy(gameObject);
     }
+
+    // Nobody watches, and nothing waits for this emitter to finish.
+    private bool Unseen => !destroyWhenFinished && !gameObject.OwnerWorld.Watched;
 
     private void RunEmission(float dt)
     {
