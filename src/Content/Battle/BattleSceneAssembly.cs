@@ -232,6 +232,8 @@ public sealed class BattleSceneAssembly
         wheel.pointerHandler = handler;
         wheel.cameraController = cameraController;
         field.AddComponent<FrontLineCamera>().pointerHandler = handler;
+        var sweep = field.AddComponent<OpeningCameraSweep>();
+        (sweep.pointerHandler, sweep.cameraController) = (handler, cameraController);
         bc.worldPointerHandler = handler;
         bc.mousePositionDetector = detector;
     }

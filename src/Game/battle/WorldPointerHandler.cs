@@ -49,6 +49,14 @@ public sealed class WorldPointerHandler : Behaviour, IWorldMouseListener
         JumpCameraTo(marker.transform.position.X);
     }
 
+    /// <summary>Where the camera's centre rests at an army's start: its soft bound, inside the bounds; none without markers.</summary>
+    public float? StartViewX(Tarnhold.Army army)
+    {
+        var marker = army == Tarnhold.Army.Ally ? softBoundMarkerLeft : softBoundMarkerRight;
+        if (marker is null || HardBounds is not Rect h || SoftBounds is not Rect s) return null;
+        return System.Math.Clamp(System.Math.Clamp(marker.transform.position.X, s.xMin, s.xMax), h.xMin, h.xMax);
+    }
+
     /// <summary>Puts the camera's centre at x (within the bounds) at once, with no glide left over from before.</summary>
     public void JumpCameraTo(float x)
     {

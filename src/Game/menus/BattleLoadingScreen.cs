@@ -45,6 +45,9 @@ public class BattleLoadingScreen : Behaviour
 
     public bool IsShowing => gameObject.activeInHierarchy && canvasGroup.alpha > 0f;
 
+    /// <summary>Whether the overlay still hides most of what lies behind it.</summary>
+    public bool IsCovering => gameObject.activeInHierarchy && canvasGroup.alpha >= 0.5f;
+
     private IEnumerator ShowRoutine(Action? whenShown)
     {
         yield return null;

@@ -64,9 +64,9 @@ public class BattleSceneTests
             Assert.All(covers, c => Assert.True(c.visualRight - c.visualLeft > 0.3f));
         }
 
-        // the camera starts on the player's side and stays inside the camera bounds
+        // the camera opens over the enemy's side (it glides home to the player's from there), inside the camera bounds
         var camera = Camera.main!;
-        Assert.InRange(camera.transform.position.X, level.markers.cameraLeft, level.markers.cameraLeft + camera.HalfWidth * 2 + 1);
+        Assert.InRange(camera.transform.position.X, level.markers.cameraRight - camera.HalfWidth * 2 - 1, level.markers.cameraRight);
     }
 
     [Fact]

@@ -19,12 +19,17 @@ internal static class GameWorld
         return (world, new HeadlessRunner(world, 1 / 60f), log);
     }
 
-    /// <summary>The scene loaded and a few frames run, so its battle has started.</summary>
+    /// <summary>
+    /// The scene loaded and a few frames run, so its battle has started; its opening camera sweep is skipped,
+    /// so the camera rests on the player's side as a test that points at the field expects.
+    /// </summary>
     public static (World world, HeadlessRunner runner, MemoryLogSink log) Loaded(string scene, int seed = 7)
     {
         var (world, runner, log) = Installed(seed);
         world.Scenes.LoadScene(scene);
         runner.Frames(3);
+        foreach (var sweep in GameObject.FindObjectsOfType<OpeningCameraSweep>()) sweep.Skip();
+        runner.Frames(1);
         return (world, runner, log);
     }
 }
