@@ -201,7 +201,7 @@ public class UICampaign : UIPanel, ITutorialCompletedHandler
         }
         if (GetComponent<CanvasGroup>() is { } group) group.interactable = false; // no second launch
         string title = GetLevelTitleAndDescription(c.Game, c.Army, c.MissionIndex).title;
-        string hint = CampaignScreenTexts.Localized(CampaignScreenTexts.LoadingHintKey(c.Game, c.MissionIndex));
+        string hint = CampaignScreenTexts.Localized(MissionLoadingHint.Key(c));
         var canvas = GetComponentInParent<Canvas>();
         DontDestroyOnLoad(canvas is not null ? canvas.gameObject : gameObject);
         Action launch = () =>
