@@ -99,12 +99,14 @@ public class MenuEndToEndTests
         run.Keys("F3");
         run.ClickCentre(0, 198);           // +1 upgrade point
         run.ClickCentre(0, -350);          // Close
-        run.ClickCentre(432, -376);        // Upgrades
+        var upgrades = Tarn.Content.CampaignScreenPanel.UpgradesButtonCentre;
+        run.ClickCentre(upgrades.X, upgrades.Y);
         run.ClickCentre(-615, 160);        // the first slot
         run.ClickCentre(0, -390);          // Done
         run.WaitFor(CampaignShown + ", 0 upgrade points", times: 2);
 
-        run.ClickCentre(560, -290);        // Launch Battle
+        var launch = Tarn.Content.CampaignScreenPanel.LaunchButtonCentre;
+        run.ClickCentre(launch.X, launch.Y);
         Finish(run, () =>
         {
             run.ClickTopLeft(Tarn.Content.PauseHudButton.Position.X, Tarn.Content.PauseHudButton.Position.Y); // the HUD's pause button

@@ -46,6 +46,9 @@ public sealed class Label : Graphic, ITextLabel
 
     public int LineCount { get { EnsureLayout(); return layout.LineCount; } }
 
+    /// <summary>Height of the text as laid out in its rectangle, after any shrinking to fit.</summary>
+    public float LaidOutHeight { get { EnsureLayout(); return layout.Height; } }
+
     /// <summary>Width of the text on one line, without wrapping.</summary>
     public float preferredWidth
     {

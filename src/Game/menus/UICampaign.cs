@@ -34,6 +34,9 @@ public class UICampaign : UIPanel, ITutorialCompletedHandler
     public string? briefingSceneName;
     private bool subscribedToUpgrades;
 
+    /// <summary>Raised whenever the screen shows a mission, for the pieces that describe it.</summary>
+    public event Action<CampaignController>? MissionDisplayed;
+
     private CampaignController? Campaign => CampaignController.For(this) ?? OpenWithoutCampaign();
 
     protected override void OnShown()
@@ -136,6 +139,7 @@ public class UICampaign : UIPanel, ITutorialCompletedHandler
         if (textLevelDescription is not null) textLevelDescription.text = description;
         MarkMap(c.Army, n);
         SetXPDisplays(c.UpgradePointsAvailable, c.PlayerXP, c.NextUpgradePointXPTarget);
+        MissionDisplayed?.Invoke(c);
         Debug.Log($"UICampaign: mission {n} of the {Tarnhold.GetGameYearString(c.Game)} {c.Army} campaign, {c.UpgradePointsAvailable} upgrade points");
     }
 

@@ -1,3 +1,5 @@
+using Tarn.Content;
+
 namespace Tarn.Game.Tests.menus;
 
 /// <summary>The campaign screen as the campaign scenes build it, with a campaign running at a chosen mission.</summary>
@@ -150,5 +152,46 @@ public class CampaignScreenTests
         float gone = Time.realtimeSinceStartup - shownAt;
         Assert.InRange(gone, BattleLoadingScreen.MinimumSeconds + BattleLoadingScreen.FadeOutSeconds - 0.1f, 3.5f);
         Assert.Null(GameObject.FindObjectOfType<UICampaign>());
+    }
+
+    [Theory]
+    [InlineData(Tarnhold.Game.One, Tarnhold.Army.Ally, "British")]
+    [InlineData(Tarnhold.Game.One, Tarnhold.Army.Axis, "German")]
+    [InlineData(Tarnhold.Game.Two, Tarnhold.Army.Ally, "US")]
+    [InlineData(Tarnhold.Game.Two, Tarnhold.Army.Axis, "Wehrmacht")]
+    public void The_mission_panel_is_as_tall_as_its_briefing_and_shows_what_the_mission_offers(Tarnhold.Game game, Tarnhold.Army army, string side)
+    {
+        using var s = new MenuScene("MainMenu");
+        var missions = CampaignController.SequenceFor(game, army).Count;
+        foreach (var language in new[] { LocalizationManager.ENGLISH, LocalizationManager.CHINESE })
+            for (int i = 0; i < missions; i++)
+            {
+                string where = $"{side} {i + 1} ({language})";
+                LocalizationManager.GetInstance.language = language;
+                Campaign(game, army, i);
+                s.Load(CampaignController.CampaignSceneName(game, army));
+                var screen = s.Find<UICampaign>();
+                var panel = screen.transform.Find("Mission")!.gameObject.GetComponent<RectTransform>()!.CanvasRect;
+                var description = (Label)screen.textLevelDescription!;
+
+                // the whole briefing, in a box no taller than its lines (a long one shrinks to fit, never spills)
+                Assert.True(description.text.Length > 0, where);
+                Assert.InRange(description.rectTransform.rect.height - description.LaidOutHeight, 0f, 6f);
+
+                // everything inside the panel, and no empty band below the last row
+                var pieces = Enumerable.Range(0, panel.width > 0 ? screen.transform.Find("Mission")!.childCount : 0)
+                    .Select(n => screen.transform.Find("Mission")!.GetChild(n).gameObject)
+                    .Where(o => o.activeSelf && !o.name.EndsWith(" Focus"))
+                    .Select(o => (o.name, rect: o.GetComponent<RectTransform>()!.CanvasRect)).ToList();
+                foreach (var (name, rect) in pieces)
+                    Assert.True(rect.yMin >= panel.yMin && rect.yMax <= panel.yMax && rect.xMin >= panel.xMin && rect.xMax <= panel.xMax, $"{where}: {name} leaves the panel");
+                Assert.InRange(pieces.Min(p => p.rect.yMin) - panel.yMin, 0f, MissionPanelLayout.Padding + 1);
+
+                // a plate for each squad the battle offers, and in 1917 for each fire support
+                var level = LevelLibrary.Load(CampaignController.CampaignBattleSceneName(game, army, i));
+                var forces = screen.transform.Find("Mission/Forces")!;
+                int expected = level.playerArmy.squads.Count + (game == Tarnhold.Game.One ? level.playerArmy.supports.Count : 0);
+                Assert.Equal(expected, forces.childCount);
+            }
     }
 }
