@@ -112,7 +112,7 @@ public sealed class DrawListExecutor : IDisposable
         q[1] = new BatchVertex(new Vector2(width, 0), 1, 1, white, 0);
         q[2] = new BatchVertex(new Vector2(width, height), 1, 0, white, 0);
         q[3] = new BatchVertex(new Vector2(0, height), 0, 0, white, 0);
-        batch.Flush();
+        batch.Flush(copy: true);
         Rlgl.EnableColorBlend();
     }
 

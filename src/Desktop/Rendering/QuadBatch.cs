@@ -1,6 +1,4 @@
 using Raylib_cs;
-using Shader = Raylib_cs.Shader;
-using ShaderUniformDataType = Raylib_cs.ShaderUniformDataType;
 
 namespace Tarn.Desktop;
 
@@ -8,55 +6,20 @@ namespace Tarn.Desktop;
 /// Our own vertex batch: quads are written into a managed array and sent to the GPU in one draw call per
 /// run of the same texture. raylib's immediate-mode calls cost a native call per vertex attribute, which
 /// on a machine without a GPU ate more time than the drawing; this costs a few native calls per run.
-/// One shader draws everything: textured quads, untextured shapes (flagged per vertex, so they never
-/// break a sprite run) and the additive flash colour ("Sprite with Additive": texel * tint + additive * texel.a).
+/// One vertex layout carries everything: textured quads, untextured shapes (flagged per vertex, so they
+/// never break a sprite run) and the additive flash colour; each run is drawn by the lightest of the
+/// <see cref="BatchShaders"/> that gives its pixels.
 /// </summary>
 public sealed unsafe class QuadBatch : IDisposable
 {
     public const int MaxQuads = 16384; // 16-bit indices address 65,536 corners
-
-    private const string VertexShader = """
-        #version 330
-        in vec2 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        out vec2 fragTexCoord;
-        flat out vec4 fragColor;   // one colour per quad: flat saves the software rasterizer work
-        flat out vec4 fragExtra;
-        void main()
-        {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragExtra = vertexNormal;
-            gl_Position = mvp * vec4(vertexPosition, 0.0, 1.0);
-        }
-        """;
-
-    private const string FragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        flat in vec4 fragColor;
-        flat in vec4 fragExtra;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            vec4 texel = mix(texture(texture0, fragTexCoord), vec4(1.0), fragExtra.a);
-            vec4 c = texel * fragColor;
-            c.rgb = min(c.rgb + fragExtra.rgb * texel.a, vec3(1.0));
-            finalColor = c;
-        }
-        """;
 
     // raylib binds these attribute names to fixed locations when it links a shader.
     private const uint PositionLocation = 0, TexCoordLocation = 1, NormalLocation = 2, ColorLocation = 3;
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
 
     private readonly BatchVertex[] vertices = new BatchVertex[MaxQuads * 4];
-    private readonly Shader shader;
-    private readonly int mvpLocation;
+    private readonly BatchShaders shaders = new();
     // Several vertex buffers in rotation, each written only forward within a frame: a software GL
     // driver would otherwise stall until the previous draw from the same bytes has been rasterized.
     private const int BufferSets = 3;
@@ -73,16 +36,6 @@ public sealed unsafe class QuadBatch : IDisposable
 
     public QuadBatch()
     {
-        shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the drawing shader did not compile (OpenGL 3.3 is needed)");
-        mvpLocation = Raylib.GetShaderLocation(shader, "mvp");
-        int samplerLocation = Raylib.GetShaderLocation(shader, "texture0");
-        Rlgl.EnableShader(shader.Id);
-        int unit = 0;
-        Rlgl.SetUniform(samplerLocation, &unit, (int)ShaderUniformDataType.Int, 1);
-        Rlgl.DisableShader();
-
         var indices = new ushort[MaxQuads * 6];
         for (int q = 0; q < MaxQuads; q++)
         {
@@ -171,13 +124,15 @@ public sealed unsafe class QuadBatch : IDisposable
         q[3] = new BatchVertex(d, 0, 0, color, BatchVertex.Untextured);
     }
 
-    /// <summary>Draws what has been written so far; call before any other GL state changes.</summary>
-    public void Flush()
+    /// <summary>
+    /// Draws what has been written so far; call before any other GL state changes. <paramref name="copy"/>
+    /// draws the texels as they are, tint and flash ignored (a kept picture copied over the screen).
+    /// </summary>
+    public void Flush(bool copy = false)
     {
         if (quads == drawn) return;
         Rlgl.DrawRenderBatchActive(); // anything raylib itself queued goes underneath
-        Rlgl.EnableShader(shader.Id);
-        Rlgl.SetUniformMatrix(mvpLocation, mvp);
+        shaders.Use(copy ? BatchShader.Copy : UsesExtra(drawn, quads) ? BatchShader.Full : BatchShader.Tinted, mvp);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture == 0 ? white : texture);
         Rlgl.EnableVertexArray(vaos[set]);
@@ -193,6 +148,14 @@ public sealed unsafe class QuadBatch : IDisposable
         DrawCalls++;
     }
 
+    // Whether any quad of the run has a flash colour or is an untextured shape.
+    private bool UsesExtra(int from, int to)
+    {
+        uint any = 0;
+        for (int i = from * 4; i < to * 4; i++) any |= vertices[i].Extra;
+        return any != 0;
+    }
+
     public void Dispose()
     {
         for (int i = 0; i < BufferSets; i++)
@@ -201,6 +164,6 @@ public sealed unsafe class QuadBatch : IDisposable
             Rlgl.UnloadVertexBuffer(vbos[i]);
         }
         Rlgl.UnloadVertexBuffer(ebo);
-        Raylib.UnloadShader(shader);
+        shaders.Dispose();
     }
 }
