@@ -8,6 +8,7 @@ namespace Tarn.Desktop.Tests;
 /// A run of plain sprites is drawn by a lighter program than a run holding a flash or a shape; whichever
 /// program draws it, every quad must come out as the full "Sprite with Additive" arithmetic gives it.
 /// </summary>
+[Collection(WindowInThisProcess.Name)]
 public class BatchShaderChoiceTests
 {
     [DisplayFact]

@@ -4,6 +4,7 @@ using EngineTexture = Tarn.Engine.Texture2D;
 namespace Tarn.Desktop.Tests;
 
 /// <summary>Uploaded textures let their CPU pixels go; reading them (a hit mask) brings back exactly what was uploaded.</summary>
+[Collection(WindowInThisProcess.Name)]
 public class TextureReadBackTests
 {
     [DisplayFact]
