@@ -130,7 +130,8 @@ public class SkeletonLoadTests
                 Assert.Equal((a.slots[i].Color, a.slots[i].Attachment), (b.slots[i].Color, b.slots[i].Attachment));
         }
 
-        // cross-fades, a cleared track that keeps its pose, a fade back to the setup pose that empties the track
+        // cross-fades, a cleared track that keeps its pose, a fade back to the setup pose that empties the track,
+        // and an end given to the entry playing, which empties its track some frames later
         var changes = new Dictionary<int, Action<AnimationState>>
         {
             [10] = s => s.SetAnimation(0, "aim", false),
@@ -138,14 +139,16 @@ public class SkeletonLoadTests
             [47] = s => s.ClearTrack(0),
             [60] = s => { s.SetAnimation(0, "aim", true); s.AddAnimation(0, "run", true, 0.3f); },
             [100] = s => s.SetEmptyAnimation(0, 0.1f),
+            [140] = s => s.SetAnimation(0, "run", true),
+            [150] = s => s.GetCurrent(0)!.TrackEnd = s.GetCurrent(0)!.TrackTime + 0.1f,
         };
-        for (int f = 0; f < 140; f++)
+        for (int f = 0; f < 180; f++)
         {
             if (changes.TryGetValue(f, out var change)) { change(watched.AnimationState!); change(glanced.AnimationState!); }
             watched.Step(1 / 60f);
             glanced.Step(1 / 60f);
             _ = watched.Skeleton;
-            if (f is 55 or 139) Same();
+            if (f is 55 or 139 or 179) Same();
         }
     }
 

@@ -59,13 +59,23 @@ public sealed partial class AnimationState
     }
 
     /// <summary>Whether passing time may empty a track (its entry has an end and nothing queued after it):
-    /// the skeleton then keeps the pose the entry gave last.</summary>
+    /// the skeleton then keeps the pose the entry gave last. Asked every frame of every skeleton, and the
+    /// answer changes only with the tracks, so it is kept until they change.</summary>
     internal bool MayEmptyATrack()
     {
-        for (int i = 0; i < tracks.Count; i++)
-            if (tracks[i] is { Next: null } e && e.TrackEnd != float.MaxValue) return true;
-        return false;
+        if (emptyAnsweredAt == tracksChanges) return mayEmpty;
+        mayEmpty = false;
+        for (int i = 0; i < tracks.Count && !mayEmpty; i++)
+            mayEmpty = tracks[i] is { Next: null } e && e.TrackEnd != float.MaxValue;
+        emptyAnsweredAt = tracksChanges;
+        return mayEmpty;
     }
+
+    // Counts changes to which entry plays on a track, what follows it and where it ends.
+    private long tracksChanges, emptyAnsweredAt = -1;
+    private bool mayEmpty;
+
+    internal void TracksChanged() => tracksChanges++;
 
     private static void ApplyTimelines(TrackEntry entry, Skeleton skeleton, float time, float alpha, PosePart? part, bool partSide)
     {

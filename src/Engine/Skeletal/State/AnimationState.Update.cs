@@ -78,7 +78,7 @@ public sealed partial class AnimationState
         RemoveFinishedFades(current);
         if (current.Next is null && current.MixingFrom is null && current.TrackTime >= current.TrackEnd)
         {
-            tracks[trackIndex] = null;
+            SetTrack(trackIndex, null);
             Queue(TrackEventKind.End, current);
             Queue(TrackEventKind.Dispose, current);
         }

@@ -52,7 +52,7 @@ public sealed partial class AnimationState
                 var shown = current.MixingFrom;
                 current.MixingFrom = null;
                 if (shown is not null) shown.MixingTo = null;
-                tracks[trackIndex] = shown;
+                SetTrack(trackIndex, shown);
                 Queue(TrackEventKind.End, current);
                 Queue(TrackEventKind.Dispose, current);
                 current = shown;
@@ -139,7 +139,7 @@ public sealed partial class AnimationState
             e = from;
         }
         Queue(TrackEventKind.Dispose, current);
-        tracks[trackIndex] = null;
+        SetTrack(trackIndex, null);
         FireEvents();
     }
 
@@ -154,6 +154,7 @@ public sealed partial class AnimationState
         }
         finally { firing = wasFiring; }
         tracks.Clear();
+        TracksChanged();
         FireEvents();
     }
 
@@ -165,17 +166,23 @@ public sealed partial class AnimationState
     private TrackEntry? Expand(int trackIndex)
     {
         if (trackIndex < 0) throw new ArgumentOutOfRangeException(nameof(trackIndex), trackIndex, "Track indices start at 0");
-        while (tracks.Count <= trackIndex) tracks.Add(null);
+        while (tracks.Count <= trackIndex) { tracks.Add(null); TracksChanged(); }
         return tracks[trackIndex];
     }
 
     private TrackEntry NewEntry(int trackIndex, Animation animation, bool loop, TrackEntry? last) =>
-        new(trackIndex, animation, loop) { MixDuration = last is null ? 0 : Data.GetMix(last.Animation, animation) };
+        new(trackIndex, animation, loop) { MixDuration = last is null ? 0 : Data.GetMix(last.Animation, animation), owner = this };
+
+    private void SetTrack(int trackIndex, TrackEntry? entry)
+    {
+        tracks[trackIndex] = entry;
+        TracksChanged();
+    }
 
     private void SetCurrent(int trackIndex, TrackEntry entry, bool interrupt, bool endPrevious = true)
     {
         var from = tracks[trackIndex];
-        tracks[trackIndex] = entry;
+        SetTrack(trackIndex, entry);
         entry.Previous = null;
         if (from is not null)
         {

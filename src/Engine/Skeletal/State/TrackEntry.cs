@@ -16,6 +16,10 @@ public sealed class TrackEntry
     // The split of this entry's timelines for the part last posed alone (a muzzle read every frame).
     internal PosePart? splitPart;
     internal PosePart.Split? split;
+    // The state it plays in, told when the entry's end or successor changes.
+    internal AnimationState? owner;
+    private float trackEnd = float.MaxValue;
+    private TrackEntry? next;
 
     public Animation Animation { get; }
     public int TrackIndex { get; }
@@ -29,13 +33,13 @@ public sealed class TrackEntry
     /// <summary>Seconds spent cross-fading so far.</summary>
     public float MixTime { get; internal set; }
     /// <summary>Track time after which the entry ends by itself when nothing follows it; unlimited unless set.</summary>
-    public float TrackEnd = float.MaxValue;
+    public float TrackEnd { get => trackEnd; set { trackEnd = value; owner?.TracksChanged(); } }
     public float AnimationStart;
     public float AnimationEnd;
     /// <summary>The delay this entry was queued with (seconds, see <see cref="AnimationState.AddAnimation(int, string, bool, float)"/>).</summary>
     public float Delay { get; internal set; }
 
-    public TrackEntry? Next { get; internal set; }
+    public TrackEntry? Next { get => next; internal set { next = value; owner?.TracksChanged(); } }
     public TrackEntry? Previous { get; internal set; }
     /// <summary>The entry this one is cross-fading from, while the fade lasts.</summary>
     public TrackEntry? MixingFrom { get; internal set; }
