@@ -75,7 +75,7 @@ public partial class Soldier
     /// <summary>Requests an action; the preemption table decides whether it runs now, waits or is dropped.</summary>
     public void PushAction(Activity newAction, Func<IEnumerator>? behavior)
     {
-        LogState(string.Format("PushAction({0}, ...)", newAction));
+        if (KeepsStateLog) LogState(string.Format("PushAction({0}, ...)", newAction));
         if (currentAction == newAction) return;
 
         switch (GetActionPreemptionPolicy(newAction))
@@ -104,7 +104,7 @@ public partial class Soldier
         }
 
         DoActivityErrorCheck();
-        LogState(string.Format("PushAction({0}, ...) END. action now: {1}", newAction, currentAction));
+        if (KeepsStateLog) LogState(string.Format("PushAction({0}, ...) END. action now: {1}", newAction, currentAction));
     }
 
     private void StartNewAction(Activity newAction, Func<IEnumerator>? behavior)
@@ -121,7 +121,7 @@ public partial class Soldier
     /// </summary>
     public void PopAction(bool restartPrior)
     {
-        LogState(string.Format("PopAction({0})", restartPrior));
+        if (KeepsStateLog) LogState(string.Format("PopAction({0})", restartPrior));
         if (actionStack.Count > 0) actionStack.Pop().Stop();
 
         if (actionStack.Count == 0) StartIntentIfNoActions();
@@ -131,7 +131,7 @@ public partial class Soldier
             actionStack.Peek().Start();
             DoActivityErrorCheck();
         }
-        LogState(string.Format("PopAction() END. action now: {0}", currentAction));
+        if (KeepsStateLog) LogState(string.Format("PopAction() END. action now: {0}", currentAction));
     }
 
     public void PopAllActions()
@@ -152,14 +152,14 @@ public partial class Soldier
     /// <summary>Replaces the intent; it starts at once unless an action is pending. Concluding is final.</summary>
     public void SetIntent(Activity newIntent, Func<IEnumerator>? behavior)
     {
-        LogState(string.Format("SetIntent({0}, ...)", newIntent));
+        if (KeepsStateLog) LogState(string.Format("SetIntent({0}, ...)", newIntent));
         if (currentIntentBehavior is { } current ? current.activity == newIntent : newIntent == Activity.None) return;
         if (currentIntent == Activity.Concluding) return;
 
         currentIntentBehavior?.Stop();
         currentIntentBehavior = new ActivityBehavior(this, newIntent, behavior);
         StartIntentIfNoActions();
-        LogState(string.Format("SetIntent({0}, ...) END. Intent now: {1}", newIntent, currentIntent));
+        if (KeepsStateLog) LogState(string.Format("SetIntent({0}, ...) END. Intent now: {1}", newIntent, currentIntent));
     }
 
     /// <summary>

@@ -71,6 +71,9 @@ public partial class Soldier
             routineHandle = null;
         }
 
-        public void Log(string message) => owner.LogState(string.Format("ActivityBehavior-{0}: {1}", activity, message));
+        public void Log(string message)
+        {
+            if (owner.KeepsStateLog) owner.LogState(string.Format("ActivityBehavior-{0}: {1}", activity, message));
+        }
     }
 }

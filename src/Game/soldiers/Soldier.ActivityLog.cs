@@ -6,6 +6,12 @@ namespace Tarn.Game;
 // warn when the machinery is in a state it should never reach.
 public partial class Soldier
 {
+    /// <summary>
+    /// Whether state messages go anywhere. Messages that must be formatted ask this first: soldiers
+    /// change state thousands of times a battle, and nearly always nobody keeps the messages.
+    /// </summary>
+    public bool KeepsStateLog => IsDevelopmentBuild || IsStateLoggingEnabled;
+
     public void LogState(string message)
     {
         if (IsDevelopmentBuild) debugLog.Add((Time.realtimeSinceStartup, message));

@@ -69,9 +69,9 @@ public partial class Soldier
     /// </summary>
     public void PlayMomentaryAnimation(string animationName, Action? whenDone, float maxTransitionDuration)
     {
-        LogState("PlayMomentaryAnimation(" + animationName + ", ...)");
+        if (KeepsStateLog) LogState("PlayMomentaryAnimation(" + animationName + ", ...)");
         StartCoroutine(DoMomentaryAnimation(animationName, whenDone, maxTransitionDuration));
-        LogState("PlayMomentaryAnimation(" + animationName + ", ...) END");
+        if (KeepsStateLog) LogState("PlayMomentaryAnimation(" + animationName + ", ...) END");
     }
 
     private IEnumerator DoMomentaryAnimation(string animationName, Action? whenDone, float maxTransitionDuration)

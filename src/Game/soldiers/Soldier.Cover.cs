@@ -14,14 +14,14 @@ public partial class Soldier
     /// <summary>The squad's order to occupy a cover: no intent, only the walk in.</summary>
     public void Entrench(THCover cover)
     {
-        LogState("Entrench(" + CoverName(cover) + ")");
+        if (KeepsStateLog) LogState("Entrench(" + CoverName(cover) + ")");
         SetIntent(Activity.None, null);
         EnterCover(cover);
     }
 
     public void EnterCover(THCover cover)
     {
-        LogState("EnterCover(" + CoverName(cover) + ")");
+        if (KeepsStateLog) LogState("EnterCover(" + CoverName(cover) + ")");
         PushAction(Activity.EnteringCover, () => DoEnterCoverDance(cover));
     }
 
@@ -106,10 +106,10 @@ public partial class Soldier
     /// <summary>Hops a cover in the way; only a soldier on his feet or crouching can.</summary>
     public void HopCover(THCover cover)
     {
-        LogState(string.Format("HopCover({0})", CoverName(cover)));
+        if (KeepsStateLog) LogState(string.Format("HopCover({0})", CoverName(cover)));
         if (posture is not (Posture.Crouched or Posture.Standing))
         {
-            LogState(string.Format("HopCover() EARLY END (wrong posture {0})", posture));
+            if (KeepsStateLog) LogState(string.Format("HopCover() EARLY END (wrong posture {0})", posture));
             return;
         }
         PushAction(Activity.HoppingCover, () => DoHopCover(cover));
@@ -129,7 +129,7 @@ public partial class Soldier
     {
         if (!EngineObject.Alive(cover)) yield break;
         var name = CoverName(cover);
-        LogState("DoHopCoverDance(" + name + ")");
+        if (KeepsStateLog) LogState("DoHopCoverDance(" + name + ")");
         SetPosture(Posture.Standing, true, WeaponPosition.Middle, false, false, 0.2f);
 
         while (BehindOf(cover!.visualNear(direction)))
@@ -159,6 +159,6 @@ public partial class Soldier
             MoveForward(true, false, 1f);
             yield return null;
         }
-        LogState("DoHopCoverDance(" + name + ") END");
+        if (KeepsStateLog) LogState("DoHopCoverDance(" + name + ") END");
     }
 }

@@ -24,7 +24,7 @@ public partial class Soldier
     public virtual void SetPosture(Posture posture, bool moving, WeaponPosition weaponPosition, bool suppressed, bool entrenched,
         float maxTransitionDuration)
     {
-        LogState(string.Format("SetPosture({0}, {1}, {2}, {3}, {4}, {5})", posture, moving, weaponPosition, suppressed, entrenched, maxTransitionDuration));
+        if (KeepsStateLog) LogState(string.Format("SetPosture({0}, {1}, {2}, {3}, {4}, {5})", posture, moving, weaponPosition, suppressed, entrenched, maxTransitionDuration));
         if (battleController is { IsBattleWon: true } && posture is not (Posture.Celebrating or Posture.Surrendering))
             Debug.Log(string.Format("SetPosture({0}) despite the battle having been won already.", posture));
 

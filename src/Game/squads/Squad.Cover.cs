@@ -35,7 +35,7 @@ public partial class Squad
     /// <summary>Leaves the cover for good and advances again; without cover nothing happens.</summary>
     public void LeaveCover()
     {
-        LogState(name + ".LeaveCover() Cover: " + (cover is null ? "" : cover.name));
+        if (IsStateLoggingEnabled) LogState(name + ".LeaveCover() Cover: " + (cover is null ? "" : cover.name));
         if (cover is null) return;
         ReleaseCover();
         MaybeSay(SoldierSpeech.SpeechType.Advance, 100f, 0.6f);

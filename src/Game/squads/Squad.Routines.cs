@@ -15,7 +15,7 @@ public partial class Squad
     private IEnumerator DoAdvance()
     {
         countDoAdvance++;
-        LogState(string.Format("{0}.DoAdvance() countDoAdvance now {1}", name, countDoAdvance));
+        if (IsStateLoggingEnabled) LogState(string.Format("{0}.DoAdvance() countDoAdvance now {1}", name, countDoAdvance));
         // However the advance ends (its own exits, a stop, the squad's destruction) it stops being counted.
         try
         {
@@ -27,9 +27,9 @@ public partial class Squad
             }
 
             activity = Activity.Advancing;
-            LogState(name + ".DoAdvance() telling soldiers to advance.");
+            if (IsStateLoggingEnabled) LogState(name + ".DoAdvance() telling soldiers to advance.");
             foreach (var soldier in soldiers) soldier.Advance();
-            LogState(name + ".DoAdvance() entering steady state.");
+            if (IsStateLoggingEnabled) LogState(name + ".DoAdvance() entering steady state.");
 
             while (true)
             {
@@ -42,7 +42,7 @@ public partial class Squad
 
                 if (cover is null && !ignoreCover && GetCoverNearPosition(x, CoverTakingDistance, true, false) is { } found)
                 {
-                    LogState(name + " found cover " + found.name);
+                    if (IsStateLoggingEnabled) LogState(name + " found cover " + found.name);
                     StartCoroutine(Entrench(found));
                     yield break;
                 }
