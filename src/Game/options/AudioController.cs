@@ -39,9 +39,11 @@ public sealed class AudioController : Behaviour
     /// </summary>
     public void Play(float gainScale = 1f)
     {
-        if (clips.Count == 0) return;
-        // Which clip, its pitch and loudness are looks, drawn apart from the battle's own random stream.
-        var looks = gameObject.OwnerWorld.LooksRandom;
+        // Which clip, its pitch and loudness are looks, drawn apart from the battle's own random stream,
+        // so a world nobody hears plays nothing.
+        var world = gameObject.OwnerWorld;
+        if (clips.Count == 0 || !world.Watched) return;
+        var looks = world.LooksRandom;
         var clip = clips[looks.Range(0, clips.Count)];
         var source = audioSource;
         if (!EngineObject.Alive(source)) return;

@@ -6,8 +6,10 @@ public partial class Soldier
     public void MaybeSay(SoldierSpeech.SpeechType type, float pctChance, float maxDelay = 0.6f)
     {
         // Whether and when he speaks is looks and sound alone: drawn apart from the battle's stream, so a
-        // battle goes the same with or without voices.
-        var looks = gameObject.OwnerWorld.LooksRandom;
+        // battle goes the same with or without voices, and one nobody hears skips them.
+        var world = gameObject.OwnerWorld;
+        if (!world.Watched) return;
+        var looks = world.LooksRandom;
         if (!(pctChance > looks.Range(0f, 100f))) return;
         var delay = looks.Range(MathF.Min(0.1f, maxDelay), MathF.Max(0.1f, maxDelay));
         Invoke(() => Say(type), delay);

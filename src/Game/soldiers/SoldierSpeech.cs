@@ -89,7 +89,8 @@ public class SoldierSpeech : Behaviour
     /// </summary>
     public void Play(SpeechType type)
     {
-        if (!HasRecording(type)) return;
+        // Nobody hears a battle fought unwatched: no clip is looked up or loaded for it.
+        if (!gameObject.OwnerWorld.Watched || !HasRecording(type)) return;
         var clip = GetAudioClip(type, -1);
         if (EngineObject.Alive(audioSource) && clip is not null) audioSource!.PlayOneShot(clip);
     }

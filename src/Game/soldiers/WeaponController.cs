@@ -133,7 +133,8 @@ public class WeaponController : Behaviour
         var shot = shooterSquad.CalculateOutgoingDamage(enemy, soldier, this);
         Deliver(enemy, shot);
         if (EngineObject.Alive(audioController)) audioController!.Play(1f);
-        if (Math.LooksPctChance(weaponParameters!.pctChanceTracer)) ShowTracer();
+        // A tracer is only looks (its chance and angle come from the looks stream): none where nobody watches.
+        if (gameObject.OwnerWorld.Watched && Math.LooksPctChance(weaponParameters!.pctChanceTracer)) ShowTracer();
 
         roundsBeforeReloadRemaining--;
         yield return new WaitForSeconds(shotDelay);

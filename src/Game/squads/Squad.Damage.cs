@@ -236,7 +236,8 @@ public partial class Squad
             if (!IsPlayerFriendly) TarnholdSteamAchievements.UnlockAchievement("HEADS_DOWN");
         }
 
-        if (Math.LooksPctChance(pctChanceBulletDustWhenMissed)) PlayDamageMissedEffect(damage);
+        // The dust is only looks, drawn from the looks stream: none where nobody watches.
+        if (gameObject.OwnerWorld.Watched && Math.LooksPctChance(pctChanceBulletDustWhenMissed)) PlayDamageMissedEffect(damage);
     }
 
     /// <summary>A puff of dust where the missed shot struck.</summary>
