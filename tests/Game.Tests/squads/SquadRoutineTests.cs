@@ -324,4 +324,27 @@ public class SquadRoutineTests
             Assert.Equal(1, f.bc.battleStats.GetArmyStat(Ally, "SquadLost"));
         }
     }
+
+    [Fact]
+    public void A_squad_sees_an_enemy_come_into_range_within_a_turn_and_drops_a_destroyed_one_at_once()
+    {
+        using var f = new SquadFixture();
+        var squad = f.Place(Ally, 0f);
+        var far = f.Place(Axis, 10f);
+        Assert.Null(squad.MyEnemy);
+        var near = f.Place(Axis, 3f); // a squad new on the field is seen at once
+        Assert.Same(near, squad.MyEnemy);
+
+        // Just past the squad's own turn, the far squad walks in closer than the near one.
+        while ((f.world.Clock.frameCount + squad.decisionPhase) % DecisionTurn.FramesPerTurn != 0) f.runner.Frames(1);
+        Assert.Same(near, squad.MyEnemy);
+        f.runner.Frames(1);
+        foreach (var soldier in far.soldiers) soldier.transform.position = new Vector2(2f, f.LaneY(1));
+        f.runner.Frames(DecisionTurn.FramesPerTurn);
+        Assert.Same(far, squad.MyEnemy);
+
+        EngineObject.Destroy(far.gameObject);
+        f.runner.Frames(1);
+        Assert.Same(near, squad.MyEnemy);
+    }
 }
