@@ -39,7 +39,7 @@ public static class CampaignEndingScene
         headline.color = NewspaperPage.Ink;
         headline.shadowColor = Color.clear;
         stats.textHeadline = headline;
-        stats.columnsHost = StatsColumns.Build(root.transform);
+        stats.columnsHost = StatsColumns.Build(root.transform, era);
 
         var bottom = new Vector2(0.5f, 0f);
         stats.buttonMainMenuFromStats = MenuWidgets.Button("Main Menu", root.transform, new Vector2(-250, 60), MenuWidgets.Text("Main Menu"),

@@ -23,6 +23,9 @@ public class CampaignEndingTests
         Assert.Equal(("412", "7", "3", "0"), (Value("Overview", "SoldiersKilled"), Value("Wins - Losses", "Conquer Wins"),
             Value("Units Deployed", "Tank"), Value("Wins - Losses", "Losses")));
         Assert.False(stats.buttonContinueFromStats!.gameObject.activeSelf);
+        // 1917 fields no mortar squads or bazookas, so the deployed column has no rows for them
+        Assert.Null(stats.columnsHost!.Find(CampaignStatsTable.EntryPath("Units Deployed", "Bazooka")));
+        Assert.Null(stats.columnsHost.Find(CampaignStatsTable.EntryPath("Units Deployed", "Mortar")));
 
         s.Press("Store Page");
         Assert.Contains(s.Logged, m => m.Contains("Application.OpenURL") && m.Contains("headless"));
