@@ -10,8 +10,8 @@ public partial class BattleController
 
     public float PlayerDamageFactor => difficulty switch
     {
-        Difficulty.Easy => 1.3f,
-        Difficulty.Hard => 0.6f,
+        Difficulty.Easy => 1.4f,
+        Difficulty.Hard => 0.57f,
         _ => 1f,
     };
 
@@ -33,7 +33,7 @@ public partial class BattleController
     /// </summary>
     public float EnemyMoraleFactor => difficulty switch
     {
-        Difficulty.Easy => 0.5f,
+        Difficulty.Easy => 0.4f,
         Difficulty.Hard => 1.4f,
         _ => 1f,
     };

@@ -3,10 +3,10 @@ namespace Tarn.Game.Tests;
 public class BattleCoreDifficultyTests
 {
     [Theory]
-    [InlineData(BattleController.Difficulty.Easy, 1f, false, 13f, 10f)]
+    [InlineData(BattleController.Difficulty.Easy, 1f, false, 14f, 10f)]
     [InlineData(BattleController.Difficulty.Medium, 1f, false, 10f, 10f)]
-    [InlineData(BattleController.Difficulty.Hard, 1f, false, 6f, 10f)]
-    [InlineData(BattleController.Difficulty.Hard, 2f, false, 12f, 20f)]
+    [InlineData(BattleController.Difficulty.Hard, 1f, false, 5.7f, 10f)]
+    [InlineData(BattleController.Difficulty.Hard, 2f, false, 11.4f, 20f)]
     [InlineData(BattleController.Difficulty.Easy, 1f, true, 0f, 0f)]
     public void Difficulty_changes_only_the_players_own_fire(BattleController.Difficulty difficulty, float tuning, bool godMode, float fromPlayer, float fromEnemy)
     {

@@ -82,8 +82,8 @@ public class DamageCasualtyTests
     }
 
     [Theory]
-    [InlineData(BattleController.Difficulty.Easy, Ally, 65f)] // the player's fire is helped on easy
-    [InlineData(BattleController.Difficulty.Hard, Ally, 30f)] // and hindered on hard
+    [InlineData(BattleController.Difficulty.Easy, Ally, 70f)] // the player's fire is helped on easy
+    [InlineData(BattleController.Difficulty.Hard, Ally, 28.5f)] // and hindered on hard
     [InlineData(BattleController.Difficulty.Hard, Axis, 50f)] // the enemy's fire is never scaled
     public void Direct_damage_is_scaled_by_the_difficulty_for_the_players_fire_only(BattleController.Difficulty difficulty, Tarnhold.Army shooter, float taken)
     {
