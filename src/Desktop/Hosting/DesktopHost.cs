@@ -20,6 +20,9 @@ public sealed class DesktopHost : IDisposable
     private bool toldAboutPin;
     private float lastFrameWallSeconds = 1f / 60f;
     private bool sceneJustLoaded;
+    private long uploadedAtLastCollection;
+    // about a page of new art (the soldiers' page is 1.8 MiB); a stray icon leaves too little garbage to pay a collection for
+    private const long NewArtWorthCollecting = 1L << 20;
 
     /// <summary>Wall-clock time of every frame run so far, from input to the presented picture.</summary>
     public FrameStatistics FrameTimes { get; } = new();
@@ -119,7 +122,7 @@ public sealed class DesktopHost : IDisposable
         }
         Phases.End(FramePhases.Phase.Draw, count);
         Raylib.EndDrawing(); // presents, and waits out the frame cap when there is one
-        if (sceneJustLoaded) CollectAfterLoad();
+        if (sceneJustLoaded || executor.Textures.UploadedBytes - uploadedAtLastCollection >= NewArtWorthCollecting) CollectAfterNewArt();
         Phases.End(FramePhases.Phase.Present, count);
         var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         lastFrameWallSeconds = (float)took.TotalSeconds;
@@ -130,10 +133,13 @@ public sealed class DesktopHost : IDisposable
 
     // The frame that built a scene is long anyway, and leaves the old scene and the art painted for the new
     // one (canvases, pixels handed to the GPU) as garbage: one full collection then hands that memory back
-    // to the system instead of keeping it for the rest of the battle.
-    private void CollectAfterLoad()
+    // to the system instead of keeping it for the rest of the battle. So does a frame that painted and
+    // uploaded new art mid-battle (the first tank brings a whole atlas page): its large arrays would
+    // otherwise stay committed for good, ~40 MiB for that page.
+    private void CollectAfterNewArt()
     {
         sceneJustLoaded = false;
+        uploadedAtLastCollection = executor.Textures.UploadedBytes;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 

@@ -56,6 +56,9 @@ public sealed unsafe class TextureCache : IDisposable
         return e is not null && e.Version == texture.Version ? e.Coverage : null;
     }
 
+    /// <summary>Bytes of new textures handed to the GPU since the cache opened (repaints of known ones not counted).</summary>
+    public long UploadedBytes { get; private set; }
+
     /// <summary>The GL id of the texture's current pixels, uploading them if needed.</summary>
     public uint Get(EngineTexture texture)
     {
@@ -65,6 +68,7 @@ public sealed unsafe class TextureCache : IDisposable
             e = new Entry { Source = new WeakReference<EngineTexture>(texture), Gpu = Upload(texture), Version = texture.Version, Smooth = texture.filterSmooth };
             e.Coverage = new AlphaCoverage(texture.pixels, texture.width, texture.height);
             entries.Add(texture.Id, e);
+            UploadedBytes += 4L * texture.width * texture.height;
             Release(texture, e);
         }
         else if (e.Version != texture.Version)

@@ -115,14 +115,15 @@ public sealed class AtlasBuilder
             lock (gate)
             {
                 if (done) return;
+                var scratch = new CanvasScratch();
                 foreach (var e in entries)
                 {
                     var pixels = e.pixels;
                     if (e.draw is { } draw)
                     {
-                        var canvas = new VectorCanvas(e.width, e.height);
+                        var canvas = scratch.Canvas(e.width, e.height);
                         draw(canvas);
-                        pixels = canvas.ToPixels();
+                        pixels = scratch.Pixels(canvas);
                     }
                     var (page, x, y) = cells[e];
                     builder.Blit(page, e, pixels!, x, y);

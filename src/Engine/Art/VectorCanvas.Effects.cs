@@ -77,7 +77,7 @@ public sealed partial class VectorCanvas
         draw(layer);
         var shade = new VectorCanvas(width, height);
         var tint = Paint.Premultiply(shadow);
-        for (int i = 0; i < pixels.Length; i++) shade.pixels[i] = tint * layer.pixels[i].W;
+        for (int i = 0, n = width * height; i < n; i++) shade.pixels[i] = tint * layer.pixels[i].W;
         shade.Blur(blurPixels);
         Composite(shade, (int)MathF.Round(offsetPixels.X), (int)MathF.Round(offsetPixels.Y));
         Composite(layer);

@@ -31,12 +31,21 @@ public sealed partial class VectorCanvas
     public int width { get; }
     public int height { get; }
 
-    public VectorCanvas(int width, int height)
+    public VectorCanvas(int width, int height) : this(width, height, null) { }
+
+    /// <summary>A canvas drawing into <paramref name="buffer"/> (cleared here), which may be longer than it needs.</summary>
+    internal VectorCanvas(int width, int height, Vector4[]? buffer)
     {
         if (width <= 0 || height <= 0) throw new ArgumentException($"A canvas needs a positive size, got {width}x{height}");
         this.width = width;
         this.height = height;
-        pixels = new Vector4[width * height];
+        if (buffer is null) pixels = new Vector4[width * height];
+        else
+        {
+            if (buffer.Length < width * height) throw new ArgumentException($"A {width}x{height} canvas needs {width * height} pixels, the buffer holds {buffer.Length}");
+            Array.Clear(buffer, 0, width * height);
+            pixels = buffer;
+        }
         painter = new CanvasPainter(this);
     }
 
@@ -143,10 +152,21 @@ public sealed partial class VectorCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)] // hot loops run during the bake, before tiered compilation would optimise them
     public Color32[] ToPixels(bool bleed = true)
     {
-        var result = new Color32[pixels.Length];
-        for (int i = 0; i < pixels.Length; i++) result[i] = Unpremultiply(pixels[i]).ToColor32();
-        if (bleed) BleedIntoTransparent(result, width, height);
+        var result = new Color32[width * height];
+        ToPixels(result, bleed ? new Color32[width * height] : null);
         return result;
+    }
+
+    /// <summary>
+    /// <see cref="ToPixels(bool)"/> into <paramref name="result"/>'s first width x height entries; bleeding
+    /// needs a second buffer of that size (<paramref name="spare"/>), none means no bleeding.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal void ToPixels(Color32[] result, Color32[]? spare)
+    {
+        int n = width * height;
+        for (int i = 0; i < n; i++) result[i] = Unpremultiply(pixels[i]).ToColor32();
+        if (spare is not null) BleedIntoTransparent(result, spare, width, height);
     }
 
     public Texture2D ToTexture(string name = "canvas")
@@ -165,9 +185,9 @@ public sealed partial class VectorCanvas
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void BleedIntoTransparent(Color32[] px, int w, int h)
+    private static void BleedIntoTransparent(Color32[] px, Color32[] source, int w, int h)
     {
-        var source = (Color32[])px.Clone();
+        Array.Copy(px, source, w * h);
         for (int y = 0; y < h; y++)
         {
             for (int x = 0; x < w; x++)
