@@ -2,8 +2,10 @@ namespace Tarn.Game;
 
 /// <summary>
 /// Recolours every sprite on its object and active descendants from each sprite's own original colour,
-/// so tints and fades can be changed and undone without losing what the sprites looked like.
+/// so tints and fades can be changed and undone without losing what the sprites looked like. Colours are
+/// only looks: where nobody watches, nothing is recoloured each frame.
 /// </summary>
+[ViewerOnly]
 public abstract class AbstractColorGroup : Behaviour
 {
     protected readonly Dictionary<SpriteRenderer, Color> originalColors = new();
