@@ -23,7 +23,7 @@ public static class NewspaperPage
         masthead.shadowColor = Color.clear;
         Rule(page.transform, -116, 5);
         var date = ScreenWidgets.Caption("Date Line", page.transform, top, new Vector2(0, -138), new Vector2(Size.X - 80, 36), 24, TextAlignment.MiddleCenter,
-            MenuWidgets.Text($"Newspaper Date {year}"));
+            MenuWidgets.Text($"Newspaper Date {year} {army}")); // the German war ends with the spring offensive
         date.color = Ink;
         date.shadowColor = Color.clear;
         Rule(page.transform, -160, 2);
