@@ -247,6 +247,7 @@ internal sealed class BehaviourTypeInfo
         ViewerOnly = type.IsDefined(typeof(ViewerOnlyAttribute), inherit: true),
     });
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Justification)]
     private static bool Overrides(Type t, string method)
     {
         var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);

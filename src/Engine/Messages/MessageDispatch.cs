@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tarn.Engine;
@@ -18,7 +19,12 @@ public static class MessageDispatch
     /// <summary>The method a message of that name calls on the type: the nearest one taking at most one argument.</summary>
     public static MethodInfo? Find(Type type, string method) => Find(type, method, MessageArity);
 
-    private static MethodInfo? Find(Type type, string method, int arity) => cache.GetOrAdd((type, method, arity), static key =>
+    private static MethodInfo? Find(Type type, string method, int arity) => cache.GetOrAdd((type, method, arity), Lookup);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Justification)]
+    [UnconditionalSuppressMessage("Trimming", "IL2080", Justification = KeptWhole.Justification)]
+    private static MethodInfo? Lookup((Type, string, int) key)
     {
         var (t, name, n) = key;
         for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType)
@@ -31,7 +37,7 @@ public static class MessageDispatch
             }
         }
         return null;
-    });
+    }
 
     /// <summary>Invokes the named method when the component has one; returns whether it did.</summary>
     public static bool Invoke(Component target, string method, object? arg) => Invoke(target, method, arg is null ? Array.Empty<object?>() : new[] { arg });

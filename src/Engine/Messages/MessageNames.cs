@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tarn.Engine;
@@ -40,6 +41,7 @@ public static class MessageNames
         if (!IsDeclared(name)) throw new UnknownMessageException(name, sender);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Justification)]
     private static HashSet<string> Declared()
     {
         var assemblies = AppDomain.CurrentDomain.GetAssemblies();
@@ -64,6 +66,7 @@ public static class MessageNames
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole.Justification)]
     private static bool References(Assembly assembly, Assembly engine)
     {
         var engineName = engine.GetName().Name;
@@ -72,6 +75,7 @@ public static class MessageNames
         return false;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole.Justification)]
     private static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         try { return assembly.GetTypes(); }

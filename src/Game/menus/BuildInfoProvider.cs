@@ -13,16 +13,19 @@ public static class BuildInfoProvider
     /// <summary>Where the build step writes the record: the resource folder beside the program.</summary>
     public static string buildInfoPath => Path.Combine(AppContext.BaseDirectory, "Resources", ResourceName + ".json");
 
-    private static readonly JsonSerializerOptions json = new() { IncludeFields = true };
-
     /// <summary>The packaged record; an empty one when the resource is absent or not a record.</summary>
     public static BuildInfo LoadBuildInfoAsset()
     {
         var asset = Resources.Load<TextAsset>(ResourceName);
-        if (asset is null) return new BuildInfo();
+        return asset is null ? new BuildInfo() : Parse(asset.text);
+    }
+
+    /// <summary>The record in <paramref name="text"/>; an empty one when it is not a record.</summary>
+    public static BuildInfo Parse(string text)
+    {
         try
         {
-            return JsonSerializer.Deserialize<BuildInfo>(asset.text, json) ?? new BuildInfo();
+            return JsonSerializer.Deserialize(text, BuildInfoJson.Default.BuildInfo) ?? new BuildInfo();
         }
         catch (JsonException e)
         {
@@ -42,6 +45,6 @@ public static class BuildInfoProvider
     {
         path ??= buildInfoPath;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, JsonSerializer.Serialize(buildInfo, json));
+        File.WriteAllText(path, JsonSerializer.Serialize(buildInfo, BuildInfoJson.Default.BuildInfo));
     }
 }
