@@ -8,15 +8,18 @@
 #   tools/bench.sh                         this checkout
 #   tools/bench.sh ../before .             two checkouts side by side (each is built in Release first)
 #   tools/bench.sh --jobs 4 --frames 600   fewer batch threads, shorter window runs; --no-window skips the window
+#   tools/bench.sh --native                each checkout's natively compiled program (tools/publish.sh) in a
+#                                          column beside its Release build
 #
 # Installs the Debian packages the window runs need (as root, with apt-get) when they are missing.
 set -euo pipefail
 
 root="$(cd "$(dirname "$0")/.." && pwd)"
-options=(); checkouts=()
+options=(); checkouts=(); native=false
 while [ $# -gt 0 ]; do
   case $1 in
     --frames|--warm|--jobs) options+=("$1" "$2"); shift 2 ;;
+    --native) native=true; options+=("$1"); shift ;;
     --*) options+=("$1"); shift ;;
     *) checkouts+=("$(cd "$1" && pwd)"); shift ;;
   esac
@@ -45,4 +48,11 @@ while IFS= read -r c; do
   echo "bench: building $c" >&2
   (cd "$c" && dotnet build -c Release -v q -nologo src/Desktop >&2 && dotnet build -c Release -v q -nologo bench/Benchmarks >&2)
 done < <(printf '%s\n' "$root" "${checkouts[@]}" | awk '!seen[$0]++')
+if $native; then
+  for c in "${checkouts[@]}"; do
+    [ -x "$c/tools/publish.sh" ] || { echo "bench: $c cannot build a native program (no tools/publish.sh); leave out --native" >&2; exit 1; }
+    echo "bench: building $c natively" >&2
+    "$c/tools/publish.sh" >/dev/null
+  done
+fi
 exec dotnet "$root/bench/Benchmarks/bin/Release/net10.0/Tarn.Benchmarks.dll" report "${options[@]}" "${checkouts[@]}"

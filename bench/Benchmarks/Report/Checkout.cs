@@ -8,13 +8,29 @@ public sealed class Checkout
 {
     public string Root { get; }
     public string Label { get; }
-    public string Program => Path.Combine(Root, "src", "Desktop", "bin", "Release", "net10.0", "Tarnhold");
+    /// <summary>The program measured: the Release build, or the natively compiled one of <see cref="Native"/>.</summary>
+    public string Program { get; }
+    public bool IsNative { get; }
     public string Benchmarks => Path.Combine(Root, "bench", "Benchmarks", "bin", "Release", "net10.0", "Tarn.Benchmarks");
 
-    private Checkout(string root, string label)
+    private Checkout(string root, string label, string? nativeProgram = null)
     {
         Root = root;
         Label = label;
+        Program = nativeProgram ?? Path.Combine(root, "src", "Desktop", "bin", "Release", "net10.0", "Tarnhold");
+        IsNative = nativeProgram is not null;
+    }
+
+    /// <summary>
+    /// The same tree measured through its natively compiled program (tools/publish.sh), in a column of its
+    /// own; refused with the command that builds it when it is missing.
+    /// </summary>
+    public Checkout Native()
+    {
+        var program = Path.Combine(Root, "out", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "Tarnhold");
+        if (!File.Exists(program))
+            throw new ArgumentException($"{program} is missing; build it first: (cd {Root} && tools/publish.sh)");
+        return new Checkout(Root, Label + " native", program);
     }
 
     /// <summary>The tree at <paramref name="path"/>; refused with the command that builds it when a build is missing.</summary>

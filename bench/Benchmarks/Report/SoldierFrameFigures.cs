@@ -12,6 +12,8 @@ public static class SoldierFrameFigures
             Console.Error.WriteLine($"frame cost, {soldiers} soldiers");
             for (int i = 0; i < checkouts.Count; i++)
             {
+                // a benchmark of the engine's own, not of the program: a native column has nothing else to show
+                if (checkouts[i].IsNative) continue;
                 var run = ChildRun.Start(checkouts[i].Benchmarks, ["soldiers", "--objects", soldiers.ToString(), "--frames", "1200", "--warmup", "120"], TimeSpan.FromMinutes(5));
                 var median = Figure(run, "ms/frame median");
                 var p99 = Figure(run, "ms/frame p99");

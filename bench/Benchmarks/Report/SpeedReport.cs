@@ -10,12 +10,12 @@ namespace Tarn.Benchmarks;
 /// </summary>
 public static class SpeedReport
 {
-    public const string Usage = "report [--frames N] [--warm N] [--jobs N] [--no-window] [CHECKOUT...]";
+    public const string Usage = "report [--frames N] [--warm N] [--jobs N] [--no-window] [--native] [CHECKOUT...]";
 
     public static int Run(ReadOnlySpan<string> args)
     {
         int frames = 900, warm = 5, jobs = Environment.ProcessorCount;
-        bool window = true;
+        bool window = true, native = false;
         var paths = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
@@ -25,11 +25,14 @@ public static class SpeedReport
                 case "--warm": warm = PositiveNumber(args, ++i, "--warm"); break;
                 case "--jobs": jobs = PositiveNumber(args, ++i, "--jobs"); break;
                 case "--no-window": window = false; break;
+                // each checkout's natively compiled program in a column beside its Release build
+                case "--native": native = true; break;
                 case var option when option.StartsWith("--", StringComparison.Ordinal): throw new ArgumentException($"unknown option {option}");
                 default: paths.Add(args[i]); break;
             }
         }
         var checkouts = paths.Count == 0 ? new List<Checkout> { Checkout.This() } : paths.Select(Checkout.At).ToList();
+        if (native) checkouts = checkouts.SelectMany(c => new[] { c, c.Native() }).ToList();
         var table = new ReportTable(Labels(checkouts));
 
         HeadlessBattleFigures.Measure(checkouts, table, warm, jobs);
@@ -37,7 +40,7 @@ public static class SpeedReport
         if (window) WindowFigures.Measure(checkouts, table, frames);
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Speed report, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, load average {LoadAverage()}; Release builds; window figures under Xvfb with Mesa's software GL, frame cap lifted"));
+            $"Speed report, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, {Environment.ProcessorCount} cores, load average {LoadAverage()}; Release builds{(native ? " and, in the native columns, the natively compiled programs" : "")}; window figures under Xvfb with Mesa's software GL, frame cap lifted"));
         Console.WriteLine();
         Console.Write(table.ToMarkdown());
         return 0;
