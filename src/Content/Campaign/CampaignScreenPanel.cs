@@ -62,6 +62,7 @@ public static class CampaignScreenPanel
         Row(32, 8, forcesCaption);
         var forces = BattleHudCanvas.Rect("Forces", column, top, Vector2.Zero, new Vector2(ColumnWidth - 20, MissionForcesRow.PlateSize), MenuWidgets.Centre);
         var forcesRow = forces.gameObject.AddComponent<MissionForcesRow>();
+        (forcesRow.caption, forcesRow.captionText) = (forcesCaption, forcesCaption.text);
         screen.MissionDisplayed += c => forcesRow.Show(c);
         Row(MissionForcesRow.PlateSize, 24, forces);
 

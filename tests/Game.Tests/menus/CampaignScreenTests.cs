@@ -194,4 +194,30 @@ public class CampaignScreenTests
                 Assert.Equal(expected, forces.childCount);
             }
     }
+
+    [Fact]
+    public void Pointing_at_a_plate_of_the_forces_row_names_it()
+    {
+        using var s = new MenuScene("MainMenu");
+        LocalizationManager.GetInstance.language = LocalizationManager.ENGLISH;
+        Campaign(Tarnhold.Game.One, Tarnhold.Army.Ally, 8);
+        s.Load("Campaign1917Ally");
+        var screen = s.Find<UICampaign>();
+        var caption = screen.transform.Find("Mission/Forces Caption")!.gameObject.GetComponent<Label>()!;
+        void Point(string path)
+        {
+            s.world.Input.mousePosition = screen.transform.Find(path)!.gameObject.GetComponent<RectTransform>()!.ScreenRect.center;
+            s.runner.Frames(2);
+        }
+
+        Point("Mission/Forces/Squad 1");
+        Assert.Equal("Riflemen", caption.text); // never announced, but named all the same
+        Point("Mission/Forces/Squad 3");
+        Assert.Equal(LocalizationManager.GetInstance.GetValue("AllyMachineGun战斗元素"), caption.text);
+        Assert.DoesNotContain("战斗元素", caption.text); // a name, not a key without a text
+        Point("Mission/Forces/Support 1");
+        Assert.Equal(LocalizationManager.GetInstance.GetValue("1917 支援名称 - Mortar1917战斗元素"), caption.text);
+        Point("Mission/Title");
+        Assert.Equal("Your forces", caption.text);
+    }
 }
