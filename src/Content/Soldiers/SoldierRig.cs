@@ -56,6 +56,8 @@ public static class SoldierRig
         animation.skeletonData = Data;
         animation.startingAnimation = "idle";
         animation.sortingLayerName = "Actors";
+        // a soldier's figure is only ever read through its animation component (his muzzle, his skins)
+        animation.holdPoseOverChanges = true;
         if (soldier is not null)
         {
             soldier.skeletonAnimation = animation;

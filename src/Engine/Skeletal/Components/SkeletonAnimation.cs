@@ -40,6 +40,13 @@ public class SkeletonAnimation : Renderer, IMessageSender
     public bool unscaledTime;
     /// <summary>Also send each animation event key by its name to this object.</summary>
     public bool sendEventMessages;
+    /// <summary>
+    /// Promises that the figure's bones and slots are read and written only through this component
+    /// (<see cref="Skeleton"/>, <see cref="PoseSlot"/>, the bone positions) and kept by nobody, so the pose
+    /// owed before a change of animation may be held until someone looks, and dropped when the next pose
+    /// sets it all anew. A figure whose bone game code keeps and turns itself must leave it off.
+    /// </summary>
+    public bool holdPoseOverChanges;
 
     /// <summary>With <see cref="sendEventMessages"/>, the skeleton's event names (the finished notice goes out whether anyone listens or not).</summary>
     public IEnumerable<string> SentMessages =>
@@ -125,6 +132,11 @@ public class SkeletonAnimation : Renderer, IMessageSender
         // A track that empties keeps the pose its entry gave last, so that pose is settled first.
         if ((posePending || restPending is not null) && st.MayEmptyATrack()) SettlePose();
         st.UpdateAndMarkShown(deltaTime * MathF.Max(0, timeScale));
+        if (st.HoldsPose && !(holdPoseOverChanges && st.TryDropHeldPose()))
+        {
+            st.ApplyHeldPose(sk);
+            sk.UpdateWorldTransform();
+        }
         posePending = true;
         restPending = null;
         st.FireEvents();
@@ -135,7 +147,8 @@ public class SkeletonAnimation : Renderer, IMessageSender
     private void SettlePose()
     {
         if (state is null || skeleton is null) return;
-        if (posePending)
+        if (state.HoldsPose) state.ApplyHeldPose(skeleton); // nothing else is owed while a pose is held
+        else if (posePending)
         {
             posePending = false;
             restPending = null;
@@ -150,6 +163,14 @@ public class SkeletonAnimation : Renderer, IMessageSender
         skeleton.UpdateWorldTransform();
     }
 
+    /// <summary>Before the tracks change: settles the pose they give now, or holds it when the figure allows.</summary>
+    private void SettleBeforeChange()
+    {
+        if (state is null || skeleton is null || state.HoldsPose) return; // a second change in a frame owes nothing more
+        if (posePending && holdPoseOverChanges && state.TryHoldPose()) { posePending = false; return; }
+        SettlePose();
+    }
+
     /// <summary>
     /// The named slot, with it and the bones it hangs from posed as the full pose would pose them; the rest
     /// of the figure is posed when someone looks at it. A rule that reads one point of the figure every
@@ -160,7 +181,8 @@ public class SkeletonAnimation : Renderer, IMessageSender
         EnsureInitialized();
         if (skeleton is not { } sk) return null;
         if (ReadSlot(sk, slotName) is not { } slotData) return null;
-        if (state is { } st && (posePending || restPending is not null))
+        if (state is { HoldsPose: true }) SettlePose();
+        else if (state is { } st && (posePending || restPending is not null))
         {
             var part = readPart!;
             if (!posePending) { if (restPending != part) SettlePose(); } // another part's rest: finish the pose
@@ -305,7 +327,7 @@ public class SkeletonAnimation : Renderer, IMessageSender
         s.Complete += OnComplete;
         s.Dispose += OnDispose;
         s.Event += OnEvent;
-        s.BeforeChange = SettlePose;
+        s.BeforeChange = SettleBeforeChange;
     }
 
     private void Unsubscribe(AnimationState s)

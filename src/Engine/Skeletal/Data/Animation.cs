@@ -12,6 +12,7 @@ public sealed class Animation
     private readonly List<SkeletonEvent> events = new();
     private float lastKeyTime;
     private float? explicitDuration;
+    private int timelinesWithoutKeys;
 
     /// <summary>The animation with no keys, used to fade a track back to the setup pose.</summary>
     public static Animation Empty { get; } = new("<empty>", null);
@@ -42,6 +43,10 @@ public sealed class Animation
     /// <summary>True when one of this animation's timelines drives the property.</summary>
     public bool HasTimeline(int propertyId) => byProperty.ContainsKey(propertyId);
 
+    /// <summary>Every timeline has a key, so applying the animation at full weight sets every property it
+    /// names (a timeline without keys names its property but leaves it alone).</summary>
+    internal bool KeysEveryTimeline => timelinesWithoutKeys == 0;
+
     // ---- authoring -------------------------------------------------------------------------------
 
     public RotateTimeline Rotate(string boneName) => GetOrAdd(TimelineProperty.Rotate, Bone(boneName), static (a, i) => new RotateTimeline(a, i));
@@ -67,6 +72,8 @@ public sealed class Animation
         NoteKeyTime(e.Time);
         return this;
     }
+
+    internal void NoteFirstKey() => timelinesWithoutKeys--;
 
     internal void NoteKeyTime(float time)
     {
@@ -96,6 +103,7 @@ public sealed class Animation
         var t = make(this, index);
         timelines.Add(t);
         byProperty.Add(id, t);
+        timelinesWithoutKeys++;
         return t;
     }
 

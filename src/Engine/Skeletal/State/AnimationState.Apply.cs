@@ -3,7 +3,7 @@ namespace Tarn.Engine;
 public sealed partial class AnimationState
 {
     private readonly List<TrackEntry> pendingResets = new();
-    private readonly List<TrackEntry> chain = new();
+    private readonly List<PoseLayer> chain = new();
     private readonly HashSet<int> seen = new();
 
     /// <summary>Poses the skeleton from every track, then fires the events queued since the last time.</summary>
@@ -45,16 +45,22 @@ public sealed partial class AnimationState
                 continue;
             }
             chain.Clear();
-            for (var e = current; e is not null; e = e.MixingFrom) chain.Add(e);
-            for (int k = chain.Count - 1; k >= 0; k--)
-            {
-                var entry = chain[k];
-                float alpha = k == chain.Count - 1 ? 1 : entry.MixAlpha;
-                ApplyTimelines(entry, skeleton, entry.AnimationTime, alpha, part, partSide);
-                BlendUnkeyedTowardsSetup(skeleton, i, k, alpha, part, partSide);
-                entry.applied = true;
-            }
+            PoseLayer.Collect(current, chain);
+            ApplyChain(skeleton, i, chain, part, partSide);
             chain.Clear();
+        }
+    }
+
+    /// <summary>A track's fade chain, oldest first, each entry by its fade progress.</summary>
+    private void ApplyChain(Skeleton skeleton, int trackIndex, List<PoseLayer> layers, PosePart? part, bool partSide)
+    {
+        for (int k = layers.Count - 1; k >= 0; k--)
+        {
+            var layer = layers[k];
+            float alpha = k == layers.Count - 1 ? 1 : layer.Alpha;
+            ApplyTimelines(layer.Entry, skeleton, layer.Time, alpha, part, partSide);
+            BlendUnkeyedTowardsSetup(skeleton, trackIndex, layers, k, alpha, part, partSide);
+            layer.Entry.applied = true;
         }
     }
 
@@ -99,14 +105,14 @@ public sealed partial class AnimationState
     private static IReadOnlyList<Timeline> TimelinesOf(Animation animation, PosePart? part, bool partSide) =>
         part is null ? animation.Timelines : part.Timelines(animation, partSide);
 
-    private void BlendUnkeyedTowardsSetup(Skeleton skeleton, int trackIndex, int k, float alpha, PosePart? part, bool partSide)
+    private void BlendUnkeyedTowardsSetup(Skeleton skeleton, int trackIndex, List<PoseLayer> layers, int k, float alpha, PosePart? part, bool partSide)
     {
-        var animation = chain[k].Animation;
+        var animation = layers[k].Entry.Animation;
         seen.Clear();
-        for (int j = 0; j < chain.Count; j++)
+        for (int j = 0; j < layers.Count; j++)
         {
             if (j == k) continue;
-            var timelines = TimelinesOf(chain[j].Animation, part, partSide);
+            var timelines = TimelinesOf(layers[j].Entry.Animation, part, partSide);
             for (int t = 0; t < timelines.Count; t++)
             {
                 var tl = timelines[t];

@@ -30,6 +30,7 @@ public abstract class Timeline
         if (float.IsNaN(time) || time < 0) throw new ArgumentOutOfRangeException(nameof(time), time, $"Key times of '{owner.Name}' must be zero or more");
         if (times.Count > 0 && time < times[^1])
             throw new ArgumentException($"Keys of '{owner.Name}' must be added in time order: {time} comes after {times[^1]}", nameof(time));
+        if (times.Count == 0) owner.NoteFirstKey();
         times.Add(time);
         curves.Add(curve);
         owner.NoteKeyTime(time);
