@@ -143,4 +143,31 @@ public class SkeletonPoseTests
         if (d < -180) d += 360;
         return d;
     }
+
+    // A pose locates a moment once for all timelines keyed at the same times with the same eases; one that
+    // differs by a curve, a time or a key added later must still be read on its own keys.
+    [Fact]
+    public void Timelines_sharing_their_key_times_pose_as_each_alone_would()
+    {
+        var data = TestRig.Build();
+        var a = data.AddAnimation("shared", 1);
+        a.Rotate("hip").Key(0, 0).Key(0.6f, 40, Curve.EaseIn).Key(1, 10);
+        a.Rotate("torso").Key(0, 5).Key(0.6f, -30, Curve.EaseIn).Key(1, 0);   // same keys
+        a.Rotate("arm").Key(0, 0).Key(0.6f, 40, Curve.EaseOut).Key(1, 10);    // another ease
+        a.Translate("hip").Key(0, 0, 0).Key(0.6f, 0.2f, 0.1f, Curve.EaseIn).Key(1, 0, 0); // same keys, another kind
+        a.Rotate("hand").Key(0, 0).Key(0.5f, 40, Curve.EaseIn).Key(1, 10);    // another time
+        var skeleton = new Skeleton(data);
+        void PosedAsAlone(float t)
+        {
+            a.Apply(skeleton, t);
+            foreach (var tl in a.Timelines.OfType<RotateTimeline>())
+                Assert.Equal(skeleton.Data.Bones[tl.BoneIndex].Rotation + tl.ValueAt(t), skeleton.Bones[tl.BoneIndex].Rotation);
+            var translate = a.Timelines.OfType<TranslateTimeline>().Single();
+            Assert.Equal(skeleton.Data.Bones[translate.BoneIndex].Y + translate.ValueAt(t).Y, skeleton.Bones[translate.BoneIndex].Y);
+        }
+        foreach (var t in new[] { 0f, 0.3f, 0.55f, 0.6f, 0.8f, 1f }) PosedAsAlone(t);
+        // authoring goes on after the first pose: the torso's keys part from the hip's
+        a.Rotate("torso").Key(1.2f, 20, Curve.EaseOut);
+        foreach (var t in new[] { 0.3f, 0.8f, 1.1f }) PosedAsAlone(t);
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tarn.Engine;
 
 /// <summary>
@@ -13,6 +15,8 @@ public sealed class Animation
     private float lastKeyTime;
     private float? explicitDuration;
     private int timelinesWithoutKeys;
+    // Bumped by every timeline or key added, so which timelines share their keys is worked out again.
+    private int keysVersion, sameKeysVersion = -1;
 
     /// <summary>The animation with no keys, used to fade a track back to the setup pose.</summary>
     public static Animation Empty { get; } = new("<empty>", null);
@@ -75,6 +79,29 @@ public sealed class Animation
 
     internal void NoteFirstKey() => timelinesWithoutKeys--;
 
+    internal void NoteKeysChanged() => keysVersion++;
+
+    /// <summary>
+    /// Points every timeline at the first one with the same key times and curves (a figure's animation
+    /// keys all its bones at the same moments with the same eases), so a pose locates each moment once.
+    /// Battles on several threads may do this at once: each writes the same answers, and a timeline read
+    /// half-way points at itself or at a timeline with its keys, which give the same point either way.
+    /// </summary>
+    internal void EnsureSameKeysKnown()
+    {
+        int version = keysVersion;
+        if (Volatile.Read(ref sameKeysVersion) == version) return;
+        for (int i = 0; i < timelines.Count; i++)
+        {
+            var t = timelines[i];
+            var first = t;
+            for (int j = 0; j < i; j++)
+                if (ReferenceEquals(timelines[j].sameKeys, timelines[j]) && timelines[j].HasKeysOf(t)) { first = timelines[j]; break; }
+            t.sameKeys = first;
+        }
+        Volatile.Write(ref sameKeysVersion, version);
+    }
+
     internal void NoteKeyTime(float time)
     {
         if (ReferenceEquals(this, Empty)) throw new InvalidOperationException("The empty animation has no keys");
@@ -93,7 +120,8 @@ public sealed class Animation
 
     internal void ApplyTimelines(Skeleton skeleton, float time, float alpha)
     {
-        for (int i = 0; i < timelines.Count; i++) timelines[i].Apply(skeleton, time, alpha);
+        EnsureSameKeysKnown();
+        Timeline.ApplyAll(CollectionsMarshal.AsSpan(timelines), skeleton, time, alpha);
     }
 
     private T GetOrAdd<T>(TimelineProperty kind, int index, Func<Animation, int, T> make) where T : Timeline
@@ -104,6 +132,7 @@ public sealed class Animation
         timelines.Add(t);
         byProperty.Add(id, t);
         timelinesWithoutKeys++;
+        keysVersion++;
         return t;
     }
 

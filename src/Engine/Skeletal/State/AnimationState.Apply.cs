@@ -98,8 +98,8 @@ public sealed partial class AnimationState
             entry.split = split;
             entry.splitPart = part;
         }
-        var timelines = partSide ? split.Part : split.Rest;
-        for (int i = 0; i < timelines.Length; i++) timelines[i].Apply(skeleton, time, alpha);
+        animation.EnsureSameKeysKnown();
+        Timeline.ApplyAll(partSide ? split.Part : split.Rest, skeleton, time, alpha);
     }
 
     private static IReadOnlyList<Timeline> TimelinesOf(Animation animation, PosePart? part, bool partSide) =>

@@ -17,19 +17,21 @@ public sealed class AlphaTimeline : Timeline
         return this;
     }
 
-    public float ValueAt(float time)
+    public float ValueAt(float time) => values.Count == 0 ? 1 : ValueAt(At(time));
+
+    private float ValueAt(KeyPoint at)
     {
-        if (values.Count == 0) return 1;
-        int i = Locate(time, out float p);
+        int i = at.Index;
+        float p = at.Progress;
         return p <= 0 ? values[i] : values[i] + (values[i + 1] - values[i]) * p;
     }
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha)
+    internal override void Apply(Skeleton skeleton, KeyPoint at, float alpha)
     {
         if (values.Count == 0) return;
         var slot = skeleton.slots[SlotIndex];
         var c = slot.Color;
-        c.a = Lerp(c.a, ValueAt(time), alpha);
+        c.a = Lerp(c.a, ValueAt(at), alpha);
         slot.Color = c;
     }
 

@@ -23,10 +23,10 @@ public sealed class AttachmentTimeline : Timeline
 
     public string? ValueAt(float time) => names.Count == 0 ? null : names[Locate(time, out _)];
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha)
+    internal override void Apply(Skeleton skeleton, KeyPoint at, float alpha)
     {
         if (names.Count == 0) return;
-        skeleton.slots[SlotIndex].SetAttachmentName(ValueAt(time));
+        skeleton.slots[SlotIndex].SetAttachmentName(names[at.Index]);
     }
 
     internal override void MixToSetup(Skeleton skeleton, float alpha)

@@ -25,10 +25,12 @@ public abstract class BoneVectorTimeline<TSelf> : Timeline where TSelf : BoneVec
         return (TSelf)this;
     }
 
-    public Vector2 ValueAt(float time)
+    public Vector2 ValueAt(float time) => values.Count == 0 ? rest : ValueAt(At(time));
+
+    private protected Vector2 ValueAt(KeyPoint at)
     {
-        if (values.Count == 0) return rest;
-        int i = Locate(time, out float p);
+        int i = at.Index;
+        float p = at.Progress;
         return p <= 0 ? values[i] : Vector2.Lerp(values[i], values[i + 1], p);
     }
 

@@ -17,18 +17,20 @@ public sealed class ColorTimeline : Timeline
         return this;
     }
 
-    public Color ValueAt(float time)
+    public Color ValueAt(float time) => values.Count == 0 ? Color.white : ValueAt(At(time));
+
+    private Color ValueAt(KeyPoint at)
     {
-        if (values.Count == 0) return Color.white;
-        int i = Locate(time, out float p);
+        int i = at.Index;
+        float p = at.Progress;
         return p <= 0 ? values[i] : Blend(values[i], values[i + 1], p);
     }
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha)
+    internal override void Apply(Skeleton skeleton, KeyPoint at, float alpha)
     {
         if (values.Count == 0) return;
         var slot = skeleton.slots[SlotIndex];
-        slot.Color = Blend(slot.Color, ValueAt(time), alpha);
+        slot.Color = Blend(slot.Color, ValueAt(at), alpha);
     }
 
     internal override void MixToSetup(Skeleton skeleton, float alpha)

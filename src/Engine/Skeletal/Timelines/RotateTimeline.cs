@@ -17,18 +17,20 @@ public sealed class RotateTimeline : Timeline
         return this;
     }
 
-    public float ValueAt(float time)
+    public float ValueAt(float time) => values.Count == 0 ? 0 : ValueAt(At(time));
+
+    private float ValueAt(KeyPoint at)
     {
-        if (values.Count == 0) return 0;
-        int i = Locate(time, out float p);
+        int i = at.Index;
+        float p = at.Progress;
         return p <= 0 ? values[i] : values[i] + (values[i + 1] - values[i]) * p;
     }
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha)
+    internal override void Apply(Skeleton skeleton, KeyPoint at, float alpha)
     {
         if (values.Count == 0) return;
         var bone = skeleton.bones[BoneIndex];
-        bone.Rotation = Blend(bone.Rotation, bone.Data.Rotation + ValueAt(time), alpha);
+        bone.Rotation = Blend(bone.Rotation, bone.Data.Rotation + ValueAt(at), alpha);
     }
 
     internal override void MixToSetup(Skeleton skeleton, float alpha)

@@ -7,11 +7,11 @@ public sealed class ScaleTimeline : BoneVectorTimeline<ScaleTimeline>
 
     internal ScaleTimeline(Animation owner, int boneIndex) : base(owner, boneIndex, Vector2.One) { }
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha)
+    internal override void Apply(Skeleton skeleton, KeyPoint at, float alpha)
     {
         if (!HasKeys) return;
         var bone = skeleton.bones[BoneIndex];
-        var v = ValueAt(time);
+        var v = ValueAt(at);
         bone.ScaleX = Lerp(bone.ScaleX, bone.Data.ScaleX * v.X, alpha);
         bone.ScaleY = Lerp(bone.ScaleY, bone.Data.ScaleY * v.Y, alpha);
     }

@@ -10,7 +10,11 @@ public abstract class Timeline
     private protected readonly List<Curve> curves = new();
     private protected readonly Animation owner;
 
-    private protected Timeline(Animation owner) { this.owner = owner; }
+    private protected Timeline(Animation owner)
+    {
+        this.owner = owner;
+        sameKeys = this;
+    }
 
     /// <summary>Identifies the property this timeline drives (kind and bone or slot), for telling which animations key what.</summary>
     public abstract int PropertyId { get; }
@@ -19,8 +23,37 @@ public abstract class Timeline
     public float KeyTime(int i) => times[i];
     public float LastKeyTime => times.Count == 0 ? 0 : times[^1];
 
+    // The first timeline of its animation with the same key times and curves (itself when none): where one
+    // of them stands at a time, all of them stand, so a pose works it out once for the lot.
+    internal Timeline sameKeys;
+
     /// <summary>Blends the property towards its value at <paramref name="time"/> by <paramref name="alpha"/> (1 replaces it).</summary>
-    internal abstract void Apply(Skeleton skeleton, float time, float alpha);
+    internal void Apply(Skeleton skeleton, float time, float alpha) => Apply(skeleton, At(time), alpha);
+
+    /// <summary>Blends the property towards its value at the key point by <paramref name="alpha"/>.</summary>
+    internal abstract void Apply(Skeleton skeleton, KeyPoint at, float alpha);
+
+    /// <summary>Applies the timelines in order at one time, locating each run of timelines that share their keys once.</summary>
+    internal static void ApplyAll(ReadOnlySpan<Timeline> timelines, Skeleton skeleton, float time, float alpha)
+    {
+        Timeline? located = null;
+        KeyPoint at = default;
+        for (int i = 0; i < timelines.Length; i++)
+        {
+            var t = timelines[i];
+            if (!ReferenceEquals(t.sameKeys, located)) { located = t.sameKeys; at = located.At(time); }
+            t.Apply(skeleton, at, alpha);
+        }
+    }
+
+    /// <summary>Same key times and curves, bit for bit.</summary>
+    internal bool HasKeysOf(Timeline other)
+    {
+        if (times.Count != other.times.Count) return false;
+        for (int i = 0; i < times.Count; i++)
+            if (BitConverter.SingleToInt32Bits(times[i]) != BitConverter.SingleToInt32Bits(other.times[i]) || curves[i] != other.curves[i]) return false;
+        return true;
+    }
 
     /// <summary>Blends the property towards its setup value by <paramref name="alpha"/>.</summary>
     internal abstract void MixToSetup(Skeleton skeleton, float alpha);
@@ -34,6 +67,14 @@ public abstract class Timeline
         times.Add(time);
         curves.Add(curve);
         owner.NoteKeyTime(time);
+        owner.NoteKeysChanged();
+    }
+
+    /// <summary>The last key at or before <paramref name="time"/> and the eased progress to the next.</summary>
+    internal KeyPoint At(float time)
+    {
+        int i = Locate(time, out float progress);
+        return new KeyPoint(i, progress);
     }
 
     /// <summary>The last key at or before <paramref name="time"/> (the first when earlier), and the eased

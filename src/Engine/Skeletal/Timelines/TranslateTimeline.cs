@@ -7,11 +7,11 @@ public sealed class TranslateTimeline : BoneVectorTimeline<TranslateTimeline>
 
     internal TranslateTimeline(Animation owner, int boneIndex) : base(owner, boneIndex, Vector2.Zero) { }
 
-    internal override void Apply(Skeleton skeleton, float time, float alpha)
+    internal override void Apply(Skeleton skeleton, KeyPoint at, float alpha)
     {
         if (!HasKeys) return;
         var bone = skeleton.bones[BoneIndex];
-        var v = ValueAt(time);
+        var v = ValueAt(at);
         bone.X = Lerp(bone.X, bone.Data.X + v.X, alpha);
         bone.Y = Lerp(bone.Y, bone.Data.Y + v.Y, alpha);
     }
