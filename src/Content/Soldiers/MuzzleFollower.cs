@@ -31,11 +31,31 @@ public sealed class MuzzleFollower : Behaviour
     {
         if (drawingWorld is not null) drawingWorld.BeforeRender -= Follow;
         drawingWorld = null;
+        StopListening();
     }
 
+    // A rifleman's follower has nothing to do after the frame, so it leaves the late updates until the
+    // soldier is armed anew; most of a battle's followers are riflemen's.
     protected override void LateUpdate()
     {
-        if (ShotsStartAtTheMuzzle) Follow();
+        if (ShotsStartAtTheMuzzle) { Follow(); return; }
+        StopFrameUpdates();
+        listenedTo = soldier;
+        listenedTo!.WeaponChanged += OnWeaponChanged;
+    }
+
+    private Soldier? listenedTo;
+
+    private void OnWeaponChanged()
+    {
+        StopListening();
+        ResumeFrameUpdates();
+    }
+
+    private void StopListening()
+    {
+        if (listenedTo is not null) listenedTo.WeaponChanged -= OnWeaponChanged;
+        listenedTo = null;
     }
 
     private bool ShotsStartAtTheMuzzle =>

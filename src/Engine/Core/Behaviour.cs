@@ -49,6 +49,13 @@ public abstract class Behaviour : Component
         if (IsAlive && enabledInWorld) OwnerWorld.Lifecycle.LeaveFrameUpdates(this);
     }
 
+    /// <summary>Takes up Update and LateUpdate again after <see cref="StopFrameUpdates"/>, from the next pass on,
+    /// after the behaviours already in the lists.</summary>
+    protected void ResumeFrameUpdates()
+    {
+        if (IsAlive && enabledInWorld) OwnerWorld.Lifecycle.RejoinFrameUpdates(this);
+    }
+
     // The engine's frame loop reaches the hooks through these.
     internal void RunOnEnable() => OnEnable();
     internal void RunStart() => Start();

@@ -161,6 +161,15 @@ internal sealed class Lifecycle
         if (b.lateUpdateIndex >= 0) { lateUpdaters[b.lateUpdateIndex] = null; b.lateUpdateIndex = -1; lateHaveHoles = true; }
     }
 
+    /// <summary>Puts a running behaviour back on the update lists it left (see <see cref="Behaviour.ResumeFrameUpdates"/>), at their ends.</summary>
+    internal void RejoinFrameUpdates(Behaviour b)
+    {
+        var info = BehaviourTypeInfo.For(b.GetType());
+        if (!GetsFrames(info)) return;
+        if (info.HasUpdate && b.updateIndex < 0) { b.updateIndex = updaters.Count; updaters.Add(b); }
+        if (info.HasLateUpdate && b.lateUpdateIndex < 0) { b.lateUpdateIndex = lateUpdaters.Count; lateUpdaters.Add(b); }
+    }
+
     // What only a viewer would notice is not kept up in a world nobody watches.
     private bool GetsFrames(BehaviourTypeInfo info) => world.Watched || !info.ViewerOnly;
 

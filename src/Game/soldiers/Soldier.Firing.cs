@@ -37,6 +37,11 @@ public partial class Soldier
 
     // ---- Weapon ----
 
+    /// <summary>Raised when the soldier is armed anew: what follows his weapon may have to look again.</summary>
+    public event Action? WeaponChanged;
+
+    internal void NoteWeaponChanged() => WeaponChanged?.Invoke();
+
     public void SetupWeaponController(WeaponController? weaponController, WeaponParameters? weaponParameters)
     {
         if (weaponController is null || weaponParameters is null)

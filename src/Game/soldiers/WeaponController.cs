@@ -54,6 +54,7 @@ public class WeaponController : Behaviour
         this.soldier = soldier;
         this.weaponParameters = weaponParameters;
         this.fnMuzzlePosition = fnMuzzlePosition;
+        soldier.NoteWeaponChanged();
         roundsBeforeReloadRemaining = weaponParameters.roundsPerReload;
         roundsInBurstRemaining = 0;
         if (string.IsNullOrEmpty(weaponParameters.fireSoundBaseName)) return;
