@@ -265,13 +265,18 @@ public partial class BattleController : Behaviour, IWorldMouseListener, IMessage
 
         if (OwnerWorld.Watched) UpdateProgressBars();
 
-        foreach (var (moraleArmy, morale) in armyMorales.ToList())
+        // A copy to walk, since a morale that breaks ends the battle; refilled, not made, every frame.
+        moralesThisFrame.Clear();
+        foreach (var pair in armyMorales) moralesThisFrame.Add(pair);
+        foreach (var (moraleArmy, morale) in moralesThisFrame)
         {
             morale.tuningMoraleEffectsScale = tuningMoraleEffectsScale * godModeScale;
             morale.Update();
             if (morale.Amount <= 0f && !IsBattleWon) SetArmyVictorious(Tarnhold.OtherArmy(moraleArmy), VictoryType.Morale);
         }
     }
+
+    private readonly List<KeyValuePair<Tarnhold.Army, Morale>> moralesThisFrame = new(2);
 
     protected override void LateUpdate()
     {

@@ -60,9 +60,14 @@ public class SquadTank : Squad
                 && (target is null || bc.IsSquadInBounds(target))) return target;
             targetTurn.Take(frame, decisionPhase);
             targetMemoRoster = roster;
-            return target = bc.GetTargetForSquad(this, other => BattleController.SquadDist(this, other) <= info.range, EvaluateTarget);
+            return target = bc.GetTargetForSquad(this, inRange ??= other => BattleController.SquadDist(this, other) <= info.range,
+                byScore ??= EvaluateTarget);
         }
     }
+
+    // Made once: the choice is made every few frames all battle long.
+    private Func<Squad, bool>? inRange;
+    private Func<Squad, float>? byScore;
 
     public float EvaluateTarget(Squad candidate)
     {
