@@ -13,6 +13,8 @@ public class TagSnapshotTests
 
         var first = GameObject.TaggedSnapshot("Squad");
         Assert.Equal(new[] { a, b }, first);
+        var group = world.Objects.Tagged("Squad"); // kept by callers that ask every frame
+        Assert.Same(first, group.Snapshot);
         Assert.Same(first, GameObject.TaggedSnapshot("Squad"));
         var sameTagOtherString = new string("Squad".AsSpan());
         Assert.Same(first, GameObject.TaggedSnapshot(sameTagOtherString));
@@ -32,6 +34,8 @@ public class TagSnapshotTests
 
         c.tag = "Cover";
         Assert.Equal(new[] { b }, GameObject.TaggedSnapshot("Squad"));
+        Assert.Same(group, world.Objects.Tagged(sameTagOtherString));
+        Assert.Same(GameObject.TaggedSnapshot("Squad"), group.Snapshot);
         Assert.Equal(2, GameObject.TaggedSnapshot("Cover").Count);
         Assert.Empty(GameObject.TaggedSnapshot("Nobody"));
     }

@@ -4,14 +4,11 @@ namespace Tarn.Engine;
 internal sealed class Registry
 {
     private readonly List<GameObject> all = new();
-    private readonly Dictionary<string, List<GameObject>> byTag = new();
-    // Per tag, an array copy of its members made on demand and dropped when the membership changes, so
-    // look-ups that run many times a frame share one copy.
-    private readonly Dictionary<string, GameObject[]> snapshots = new();
-    // The last few copies handed out, keyed by the tag string's identity: the hot callers pass the same
-    // constant strings every frame, and comparing references spares hashing the tag each time.
+    private readonly Dictionary<string, TaggedObjects> byTag = new();
+    // The last few groups asked for by name, keyed by the tag string's identity: the hot callers pass the
+    // same constant strings every frame, and comparing references spares hashing the tag each time.
     private readonly string?[] recentTags = new string?[8];
-    private readonly GameObject[]?[] recentCopies = new GameObject[]?[8];
+    private readonly TaggedObjects?[] recentGroups = new TaggedObjects?[8];
     private int nextRecent;
 
     public int Count => all.Count;
@@ -20,20 +17,18 @@ internal sealed class Registry
     public void Add(GameObject go)
     {
         all.Add(go);
-        TagList(go.tag).Add(go);
-        DropSnapshot(go.tag);
+        Group(go.tag).Add(go);
     }
 
     public void Remove(GameObject go)
     {
         RemoveInOrder(all, go);
-        if (byTag.TryGetValue(go.tag, out var l)) RemoveInOrder(l, go);
-        DropSnapshot(go.tag);
+        if (byTag.TryGetValue(go.tag, out var group)) group.Remove(go);
     }
 
     // Every list here is in creation order, which is instance id order, so the object is found by halving
     // rather than by walking a list of every object in the world.
-    private static void RemoveInOrder(List<GameObject> list, GameObject go)
+    internal static void RemoveInOrder(List<GameObject> list, GameObject go)
     {
         int lo = 0, hi = list.Count - 1, id = go.InstanceId;
         while (lo <= hi)
@@ -52,34 +47,33 @@ internal sealed class Registry
 
     public void Retag(GameObject go, string oldTag, string newTag)
     {
-        if (byTag.TryGetValue(oldTag, out var l)) l.Remove(go);
-        DropSnapshot(oldTag);
-        DropSnapshot(newTag);
-        var list = TagList(newTag);
-        // keep creation order within a tag
-        int i = list.Count;
-        while (i > 0 && list[i - 1].InstanceId > go.InstanceId) i--;
-        list.Insert(i, go);
+        if (byTag.TryGetValue(oldTag, out var old)) old.Untag(go);
+        Group(newTag).Insert(go);
     }
 
-    private List<GameObject> TagList(string tag)
+    /// <summary>The objects carrying the tag, kept up to date: the same group for the life of the world.</summary>
+    public TaggedObjects Group(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var l)) byTag[tag] = l = new List<GameObject>();
-        return l;
+        for (int i = 0; i < recentTags.Length; i++)
+            if (ReferenceEquals(recentTags[i], tag)) return recentGroups[i]!;
+        if (!byTag.TryGetValue(tag, out var group)) byTag[tag] = group = new TaggedObjects();
+        recentTags[nextRecent] = tag;
+        recentGroups[nextRecent] = group;
+        nextRecent = (nextRecent + 1) % recentTags.Length;
+        return group;
     }
 
     public GameObject? FirstWithTag(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var l)) return null;
-        foreach (var go in l) if (go.IsAlive && go.activeInHierarchy) return go;
+        if (!byTag.TryGetValue(tag, out var group)) return null;
+        foreach (var go in group.Members) if (go.IsAlive && go.activeInHierarchy) return go;
         return null;
     }
 
     public List<GameObject> AllWithTag(string tag)
     {
         var result = new List<GameObject>();
-        if (byTag.TryGetValue(tag, out var l))
-            foreach (var go in l) if (go.IsAlive && go.activeInHierarchy) result.Add(go);
+        AllWithTag(tag, result);
         return result;
     }
 
@@ -87,43 +81,24 @@ internal sealed class Registry
     public void AllWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
-        if (byTag.TryGetValue(tag, out var l))
-            for (int i = 0; i < l.Count; i++)
-                if (l[i].IsAlive && l[i].activeInHierarchy) results.Add(l[i]);
+        if (!byTag.TryGetValue(tag, out var group)) return;
+        var l = group.Members;
+        for (int i = 0; i < l.Count; i++)
+            if (l[i].IsAlive && l[i].activeInHierarchy) results.Add(l[i]);
     }
 
     /// <summary>Live active objects with that tag, without allocating a new list (read only; do not keep it).</summary>
     public void ForEachWithTag(string tag, Action<GameObject> action)
     {
-        if (!byTag.TryGetValue(tag, out var l)) return;
-        foreach (var go in l.ToArray()) if (go.IsAlive && go.activeInHierarchy) action(go);
+        if (!byTag.TryGetValue(tag, out var group)) return;
+        foreach (var go in group.Members.ToArray()) if (go.IsAlive && go.activeInHierarchy) action(go);
     }
 
     /// <summary>
     /// Every registered object with the tag, in creation order, active or not: an unchanging copy that
     /// stays the same instance until an object gains, loses or changes the tag.
     /// </summary>
-    public IReadOnlyList<GameObject> TagSnapshot(string tag)
-    {
-        for (int i = 0; i < recentTags.Length; i++)
-            if (ReferenceEquals(recentTags[i], tag)) return recentCopies[i]!;
-        if (!snapshots.TryGetValue(tag, out var copy))
-        {
-            copy = byTag.TryGetValue(tag, out var l) ? l.ToArray() : Array.Empty<GameObject>();
-            snapshots[tag] = copy;
-        }
-        recentTags[nextRecent] = tag;
-        recentCopies[nextRecent] = copy;
-        nextRecent = (nextRecent + 1) % recentTags.Length;
-        return copy;
-    }
-
-    private void DropSnapshot(string tag)
-    {
-        if (!snapshots.Remove(tag)) return;
-        for (int i = 0; i < recentTags.Length; i++)
-            if (recentTags[i] == tag) { recentTags[i] = null; recentCopies[i] = null; }
-    }
+    public IReadOnlyList<GameObject> TagSnapshot(string tag) => Group(tag).Snapshot;
 
     public GameObject? FirstNamed(string name)
     {

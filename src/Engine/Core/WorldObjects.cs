@@ -31,6 +31,9 @@ public sealed class WorldObjects
     /// </summary>
     public IReadOnlyList<GameObject> TaggedSnapshot(string tag) => registry.TagSnapshot(tag);
 
+    /// <summary>The objects carrying the tag as one group that stays up to date for the life of the world.</summary>
+    public TaggedObjects Tagged(string tag) => registry.Group(tag);
+
     /// <summary>The first live, active object with that name, searching every loaded scene.</summary>
     public GameObject? Named(string name) => registry.FirstNamed(name);
 

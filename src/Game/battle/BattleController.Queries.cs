@@ -36,6 +36,9 @@ public partial class BattleController
 
     // Squad and soldier components of the shared tag copies, found once per copy.
     private readonly TaggedComponentCopy<Squad> squadComponents = new(SquadTag);
+
+    /// <summary>Every object tagged as a squad, as the registry's shared copy: the same instance until one joins or leaves.</summary>
+    internal GameObject[] SquadObjects => squadComponents.Objects;
     private readonly SquadArmyIndex squadsByArmy = new();
     private int squadSetUps;
 

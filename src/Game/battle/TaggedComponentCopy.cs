@@ -9,22 +9,39 @@ namespace Tarn.Game;
 internal sealed class TaggedComponentCopy<T> where T : Component
 {
     private readonly string tag;
-    private IReadOnlyList<GameObject>? copy;
+    private GameObject[]? copy;
     private View current = new(Array.Empty<GameObject>(), Array.Empty<T?>());
+    // The tag's group in the world asked about last, kept so that a query does not look the tag up.
+    private TaggedObjects? group;
+    private World? groupWorld;
 
     public TaggedComponentCopy(string tag) => this.tag = tag;
+
+    /// <summary>The registry's shared copy of the tagged objects as it is now.</summary>
+    public GameObject[] Objects
+    {
+        get
+        {
+            var world = World.Current;
+            if (!ReferenceEquals(world, groupWorld))
+            {
+                group = world.Objects.Tagged(tag);
+                groupWorld = world;
+            }
+            return group!.Snapshot;
+        }
+    }
 
     /// <summary>The tag copy as it is now. A view stays valid while a nested query moves on to a newer copy.</summary>
     public View Now
     {
         get
         {
-            var objects = GameObject.TaggedSnapshot(tag);
+            var objects = Objects;
             if (!ReferenceEquals(objects, copy))
             {
                 copy = objects;
-                // The registry's copy is an array; indexing it as one spares an interface call per object.
-                current = new View(objects as GameObject[] ?? objects.ToArray(), objects.Count > 0 ? new T?[objects.Count] : Array.Empty<T?>());
+                current = new View(objects, objects.Length > 0 ? new T?[objects.Length] : Array.Empty<T?>());
             }
             return current;
         }

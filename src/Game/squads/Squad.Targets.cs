@@ -53,7 +53,7 @@ public partial class Squad
         {
             if (BattleController.For(this) is not { } bc) return null;
             var frame = World.Current.Clock.frameCount;
-            var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
+            var roster = bc.SquadObjects;
             var at = x;
             var fighting = !bc.IsBattleWon && IsAlive && Alive;
             if (fighting && !targetTurn.IsDue(frame, decisionPhase) && ReferenceEquals(roster, targetMemoRoster))

@@ -69,7 +69,11 @@ public partial class Squad : Behaviour
     private Transform? ownTransform;
 
     // A component never changes objects, so its transform is looked up once.
-    private Transform Own => ownTransform ??= transform;
+    private Transform Own
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => ownTransform ??= transform;
+    }
 
     /// <summary>Where the squad is measured: at its leader, or where its object stands once nobody is left.</summary>
     public Vector2 MeasuredPosition => leader is not null ? leaderMemoTransform!.position : Own.position;

@@ -55,7 +55,7 @@ public class SquadTank : Squad
         {
             if (BattleController.For(this) is not { } bc) return null;
             var frame = Time.frameCount;
-            var roster = GameObject.TaggedSnapshot(BattleController.SquadTag);
+            var roster = bc.SquadObjects;
             if (!bc.IsBattleWon && !targetTurn.IsDue(frame, decisionPhase) && ReferenceEquals(roster, targetMemoRoster)
                 && (target is null || bc.IsSquadInBounds(target))) return target;
             targetTurn.Take(frame, decisionPhase);
