@@ -182,6 +182,8 @@ public class HeldPoseTests
                 }
             });
             if (rng.Next(5) == 0) pair.Read(rng.Next(3));
+            // a figure that is seldom posed owes at most one reset per animation and track
+            Assert.InRange(pair.held.AnimationState!.PendingResetCount, 0, 2 * (Animations.Length + 1)); // the empty one too
         }
         Assert.True(pair.holds > 50, $"only {pair.holds} poses held");
     }

@@ -25,6 +25,31 @@ public sealed partial class AnimationState
     /// their properties a reset, which must happen once, in one go.</summary>
     internal bool CanPoseInParts => pendingResets.Count == 0;
 
+    internal int PendingResetCount => pendingResets.Count;
+
+    /// <summary>
+    /// Owes the properties a faded-out entry keyed a reset at the next pose. Resets are a set: each puts
+    /// properties back to the setup pose unless the track keys them then, so two for one animation on one
+    /// track do the same, and a figure posed rarely (headless) keeps one per animation, not one per fade.
+    /// A held pose's own resets come first and are kept apart, as it takes them away when applied.
+    /// </summary>
+    private void OweReset(TrackEntry gone)
+    {
+        for (int i = held.active ? held.resetCount : 0; i < pendingResets.Count; i++)
+            if (SameReset(pendingResets[i], gone)) return;
+        pendingResets.Add(gone);
+    }
+
+    private static bool SameReset(TrackEntry a, TrackEntry b) => ReferenceEquals(a.Animation, b.Animation) && a.TrackIndex == b.TrackIndex;
+
+    /// <summary>A reset is owed for what the entry keyed (its own, or one for its animation on its track).</summary>
+    internal bool OwesResetFor(TrackEntry entry)
+    {
+        foreach (var gone in pendingResets)
+            if (SameReset(gone, entry)) return true;
+        return false;
+    }
+
     /// <summary>
     /// With a part, applies only the timelines of the part's properties (<paramref name="partSide"/>) or
     /// only the others, in the order a full pose applies them. A property's value depends only on its own

@@ -44,7 +44,7 @@ public sealed partial class AnimationState
     internal bool TryDropHeldPose()
     {
         if (!held.active || tracks.Count != 1 || tracks[0] is not { startDelay: <= 0 } current
-            || !held.CoveredBy(current, pendingResets)) return false;
+            || !held.CoveredBy(current, this)) return false;
         held.Release();
         return true;
     }

@@ -95,7 +95,7 @@ public sealed partial class AnimationState
             from.MixingTo = null;
             for (var g = from; g is not null;)
             {
-                pendingResets.Add(g);
+                OweReset(g);
                 Queue(TrackEventKind.Dispose, g);
                 var older = g.MixingFrom;
                 g.MixingFrom = null;

@@ -45,13 +45,13 @@ internal sealed class HeldPose
     /// the chain keys what its animation names. The chain's oldest entry then sets all the chain keys, and
     /// the resets set the rest back to the setup pose.
     /// </summary>
-    internal bool CoveredBy(TrackEntry current, List<TrackEntry> pendingResets)
+    internal bool CoveredBy(TrackEntry current, AnimationState state)
     {
         if (!posesTrack) return false;
         for (var e = current; e is not null; e = e.MixingFrom)
             if (!e.Animation.KeysEveryTimeline) return false;
         foreach (var layer in layers)
-            if (!InChain(current, layer.Entry) && !pendingResets.Contains(layer.Entry)) return false;
+            if (!InChain(current, layer.Entry) && !state.OwesResetFor(layer.Entry)) return false;
         return true;
     }
 
