@@ -5,7 +5,7 @@ namespace Tarn.Content;
 /// put with the world, 1 travels with the camera (the sky), values between read as distance. It moves just
 /// before drawing, once the camera has settled for the frame, so far bands never lag behind the camera.
 /// </summary>
-public sealed class ParallaxLayer : Behaviour
+public sealed class ParallaxLayer : Behaviour, IDrawBand
 {
     /// <summary>Fraction of the camera's movement the band follows, per axis.</summary>
     public Vector2 factor;
@@ -15,6 +15,8 @@ public sealed class ParallaxLayer : Behaviour
     public Vector2 restPosition;
 
     private World? world;
+
+    public Vector2 BandOrigin => transform.position;
 
     protected override void OnEnable()
     {

@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>How often the backdrop was drawn from its kept picture.</summary>
     public BackdropCache Backdrop => executor.Backdrop;
+    public BackdropBands Bands => executor.Bands;
 
     /// <summary>The process's peak memory just before the screenshot was written (encoding the PNG is no part of playing).</summary>
     public long? PeakResidentBeforeScreenshot { get; private set; }

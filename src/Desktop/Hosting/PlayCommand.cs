@@ -89,7 +89,7 @@ public sealed class PlayCommand : IProgramCommand
         Console.Out.WriteLine(host.FrameTimes.Summary());
         Console.Out.WriteLine(host.Phases.Summary());
         Console.Out.WriteLine(host.Phases.Slowest(12));
-        Console.Out.WriteLine($"frame-backdrop: kept picture used {host.Backdrop.Reused} times, painted {host.Backdrop.Painted} times");
+        Console.Out.WriteLine($"frame-backdrop: kept picture used {host.Backdrop.Reused} times, painted {host.Backdrop.Painted} times; moving backdrop: band pictures copied as they were {host.Bands.Reused} times, {host.Bands.PaintedColumns} picture columns painted");
         if (host.FirstFrameShown is { } shown)
             Console.Out.WriteLine(FormattableString.Invariant($"start-up: first frame on screen {shown.TotalMilliseconds:0} ms after the process started"));
         var (peak, when) = host.PeakResidentBeforeScreenshot is { } beforeShot ? (beforeShot, " before the screenshot") : (ProcessFigures.PeakResidentBytes, "");

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using TextureFilter = Raylib_cs.TextureFilter;
 
 namespace Tarn.Desktop;
 
@@ -57,10 +56,8 @@ public sealed class BackdropCache : IDisposable
     {
         if (!hasTarget || target.Texture.Width != width || target.Texture.Height != height)
         {
-            if (hasTarget) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            // one texel to one pixel: the copy on screen is exact
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+            if (hasTarget) PictureTarget.Unload(target);
+            target = PictureTarget.Load(width, height);
             hasTarget = true;
         }
         executor.DrawInto(target, clear, backdrop);
@@ -75,7 +72,7 @@ public sealed class BackdropCache : IDisposable
 
     public void Dispose()
     {
-        if (hasTarget) Raylib.UnloadRenderTexture(target);
+        if (hasTarget) PictureTarget.Unload(target);
         hasTarget = false;
     }
 }

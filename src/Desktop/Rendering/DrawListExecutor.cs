@@ -12,6 +12,7 @@ public sealed class DrawListExecutor : IDisposable
     private readonly TextureCache textures = new();
     private readonly QuadBatch batch = new();
     private readonly BackdropCache backdrop = new();
+    private readonly BackdropBands bands = new();
     private readonly VisibleBounds visible = new();
     private readonly GameFont font;
     private bool blendAdd, scissor;
@@ -20,6 +21,7 @@ public sealed class DrawListExecutor : IDisposable
     public TextureCache Textures => textures;
     public int DrawCalls => batch.DrawCalls;
     public BackdropCache Backdrop => backdrop;
+    public BackdropBands Bands => bands;
 
     public DrawListExecutor(GameFont font) { this.font = font; }
 
@@ -28,11 +30,15 @@ public sealed class DrawListExecutor : IDisposable
     {
         renderHeight = Raylib.GetRenderHeight();
         batch.Begin();
-        int drawn = backdrop.Draw(list, Raylib.GetRenderWidth(), renderHeight, this);
+        bands.ReadBack();
+        int width = Raylib.GetRenderWidth(), reusedBefore = backdrop.Reused;
+        int drawn = backdrop.Draw(list, width, renderHeight, this);
         // The kept backdrop replaces every pixel; clearing under it would be a whole screen filled for nothing.
+        if (drawn == 0) drawn = bands.Draw(list, width, renderHeight, this);
         if (drawn == 0) ClearScreen(list.ClearColor);
         Run(list.Span[drawn..]);
         batch.Flush();
+        if (backdrop.Reused > reusedBefore) bands.PaintAhead(list, width, renderHeight, this);
         if (blendAdd) SetBlendAdd(false);
         if (scissor) { Rlgl.DisableScissorTest(); scissor = false; }
         textures.EndFrame();
@@ -97,6 +103,85 @@ public sealed class DrawListExecutor : IDisposable
         if (blendAdd) SetBlendAdd(false);
         Raylib.EndTextureMode();
         batch.UseCurrentProjection();
+    }
+
+    /// <summary>Draws commands straight onto the screen.</summary>
+    internal void DrawCommands(ReadOnlySpan<DrawCommand> commands) => Run(commands);
+
+    /// <summary>
+    /// Paints <paramref name="commands"/>, moved by <paramref name="offset"/>, into columns [<paramref name="left"/>,
+    /// <paramref name="right"/>) of <paramref name="target"/>'s top <paramref name="rows"/> rows, over transparency.
+    /// Colours are stored premultiplied by their coverage, so the picture later laid over the screen
+    /// (<see cref="DrawPicture"/>) gives what drawing the commands there would.
+    /// </summary>
+    internal void PaintBand(RenderTexture2D target, Vector2 offset, int left, int right, int rows, ReadOnlySpan<DrawCommand> commands)
+    {
+        batch.Flush();
+        if (blendAdd) SetBlendAdd(false);
+        Raylib.BeginTextureMode(target);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(left, target.Texture.Height - rows, right - left, rows); // GL counts rows from the bottom
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0)); // within the clip: the other columns stay
+        Rlgl.Translatef(offset.X, offset.Y, 0);
+        batch.UseCurrentProjection();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
+        Run(commands);
+        batch.Flush();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.DisableScissorTest();
+        Raylib.EndTextureMode();
+        batch.UseCurrentProjection();
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>
+    /// Lays rows of a picture painted by <see cref="PaintBand"/> over the screen at <paramref name="at"/>, texel
+    /// for pixel, from the picture's texel (<paramref name="sourceX"/>, <paramref name="sourceTop"/>) on (wrapping
+    /// round a picture that repeats); <paramref name="opaque"/> rows replace what is there without blending.
+    /// </summary>
+    internal void DrawPicture(GpuTexture picture, PixelRect at, int sourceX, int sourceTop, bool opaque)
+    {
+        batch.Flush();
+        if (blendAdd) SetBlendAdd(false);
+        if (opaque) Rlgl.DisableColorBlend();
+        else Rlgl.SetBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        batch.UseTexture(picture.Id);
+        var q = batch.NextQuad();
+        uint white = BatchVertex.Pack(Tarn.Engine.Color.white);
+        // render targets are stored bottom row first
+        float u0 = (float)sourceX / picture.Width, u = (float)(sourceX + at.Width) / picture.Width;
+        float vTop = 1 - (float)sourceTop / picture.Height, vBottom = 1 - (float)(sourceTop + at.Height) / picture.Height;
+        q[0] = new BatchVertex(new Vector2(at.X, at.Y), u0, vTop, white, 0);
+        q[1] = new BatchVertex(new Vector2(at.Right, at.Y), u, vTop, white, 0);
+        q[2] = new BatchVertex(new Vector2(at.Right, at.Bottom), u, vBottom, white, 0);
+        q[3] = new BatchVertex(new Vector2(at.X, at.Bottom), u0, vBottom, white, 0);
+        batch.Flush(copy: true);
+        if (opaque) Rlgl.EnableColorBlend();
+        else Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+    }
+
+    /// <summary>Draws commands onto screen rows [<paramref name="top"/>, <paramref name="bottom"/>) only.</summary>
+    internal void DrawCommandsClipped(ReadOnlySpan<DrawCommand> commands, int top, int bottom)
+    {
+        SetScissor(new Vector2(0, top), new Vector2(Raylib.GetRenderWidth(), bottom - top));
+        Run(commands);
+        batch.Flush();
+        Rlgl.DisableScissorTest();
+        scissor = false;
+    }
+
+    /// <summary>Fills screen rows [<paramref name="top"/>, <paramref name="bottom"/>) with the clear colour (the whole screen: a clear).</summary>
+    internal void ClearRows(Tarn.Engine.Color colour, int top, int bottom, int width, int height)
+    {
+        if (top <= 0 && bottom >= height)
+        {
+            ClearScreen(colour);
+            return;
+        }
+        if (blendAdd) SetBlendAdd(false);
+        batch.Quad(new Vector2(0, top), new Vector2(width, top), new Vector2(width, bottom), new Vector2(0, bottom), BatchVertex.Pack(colour with { a = 1 }));
     }
 
     /// <summary>Copies a screen-sized picture over the whole screen, replacing what is there.</summary>
@@ -171,6 +256,7 @@ public sealed class DrawListExecutor : IDisposable
     public void Dispose()
     {
         backdrop.Dispose();
+        bands.Dispose();
         textures.Dispose();
         batch.Dispose();
     }

@@ -251,16 +251,20 @@ public sealed class World : IDisposable
             {
                 if (!r.isActiveAndEnabled) continue;
                 var b = r.WorldBounds;
-                if (b is Rect wb && !wb.Overlaps(view)) continue;
+                if (b is Rect wb && !wb.Overlaps(view) && BandOf(r) is null) continue;
                 sortBuffer[n++] = r;
             }
             // A cached comparison: sorting through an IComparer wraps it in a new delegate every frame.
             sortBuffer.AsSpan(0, n).Sort(RendererOrder.Comparison);
             for (int i = 0; i < n; i++)
             {
+                int start = list.Count;
                 try { sortBuffer[i].Emit(ctx); }
                 catch (Exception e) { Log.Exception(sortBuffer[i], "Emit", e); }
-                if (sortBuffer[i].layerIndex <= BackdropLayers.Last) list.BackdropCount = list.Count;
+                if (sortBuffer[i].layerIndex > BackdropLayers.Last) continue;
+                list.BackdropCount = list.Count;
+                if (BandOf(sortBuffer[i]) is { } band)
+                    list.MarkBand(start, band is EngineObject o ? o.InstanceId : band.GetHashCode(), ctx.ToScreen(band.BandOrigin));
             }
             Array.Clear(sortBuffer, 0, n);
         }
@@ -274,6 +278,10 @@ public sealed class World : IDisposable
         }
         return list;
     }
+
+    // The band a backdrop renderer moves with, if any.
+    private static IDrawBand? BandOf(Renderer r) =>
+        r.layerIndex <= BackdropLayers.Last ? r.GetComponentInParent<IDrawBand>() : null;
 
     private sealed class RendererOrder : IComparer<Renderer>
     {

@@ -59,6 +59,12 @@ public sealed class DrawList
     /// </summary>
     public int BackdropCount { get; set; }
 
+    private DrawBandRun[] bands = new DrawBandRun[16];
+    private int bandCount;
+
+    /// <summary>The backdrop's runs of commands that belong to a band (<see cref="IDrawBand"/>), in list order.</summary>
+    public ReadOnlySpan<DrawBandRun> Bands => bands.AsSpan(0, bandCount);
+
     public ref DrawCommand this[int i] => ref items[i];
     public ReadOnlySpan<DrawCommand> Span => items.AsSpan(0, Count);
 
@@ -66,6 +72,23 @@ public sealed class DrawList
     {
         Count = 0;
         BackdropCount = 0;
+        bandCount = 0;
+    }
+
+    /// <summary>
+    /// Records that the commands from <paramref name="start"/> to the end of the list belong to band
+    /// <paramref name="key"/>; a run that follows on from the band's last run joins it.
+    /// </summary>
+    public void MarkBand(int start, int key, Vector2 origin)
+    {
+        if (start >= Count) return;
+        if (bandCount > 0 && bands[bandCount - 1] is { } last && last.Key == key && last.End == start)
+        {
+            bands[bandCount - 1] = last with { End = Count };
+            return;
+        }
+        if (bandCount == bands.Length) Array.Resize(ref bands, bandCount * 2);
+        bands[bandCount++] = new DrawBandRun(start, Count, key, origin);
     }
 
     public ref DrawCommand Add(DrawKind kind)
