@@ -76,4 +76,41 @@ public class WorldDrawListTests
         Assert.Equal(0, allocated);
         Assert.Equal(20, world.DrawList.Count);
     }
+
+    private sealed class Band : Behaviour, IDrawBand
+    {
+        public Vector2 BandOrigin => transform.position;
+    }
+
+    [Fact]
+    public void A_bands_commands_are_reported_as_runs_with_its_origin_on_screen_and_are_never_culled()
+    {
+        using var world = new World();
+        new GameObject("cam").AddComponent<Camera>(); // at the origin: 5 units up and down, 1 unit = 72 px on a 1280x720 screen
+        var hills = new GameObject("Hills").AddComponent<Band>();
+        hills.transform.position = new Vector2(1, 0);
+        var ground = new GameObject("Ground band").AddComponent<Band>();
+        Sprite("Far", Vector2.Zero).transform.SetParent(hills.transform, false);
+        Sprite("Far", new Vector2(40, 0)).transform.SetParent(hills.transform, false); // far out of view
+        Sprite("Ground", Vector2.Zero).transform.SetParent(ground.transform, false);
+        Sprite("Ground", Vector2.Zero).sortingOrder = 1; // on the ground but in no band
+        var near = Sprite("Ground", Vector2.Zero);
+        near.sortingOrder = 2;
+        near.transform.SetParent(ground.transform, false);
+        Sprite("Ground", new Vector2(40, 0)); // out of view, no band: culled
+        world.Step(1f / 60);
+
+        var list = world.Render();
+        Assert.Equal(5, list.Count);
+        Assert.Equal(5, list.BackdropCount);
+        var cam = world.MainCamera!;
+        var runs = list.Bands.ToArray();
+        Assert.Equal(3, runs.Length); // the crater splits the ground band in two
+        Assert.Equal((0, 2), (runs[0].Start, runs[0].End));
+        Assert.Equal((2, 3), (runs[1].Start, runs[1].End));
+        Assert.Equal((4, 5), (runs[2].Start, runs[2].End));
+        Assert.Equal(runs[1].Key, runs[2].Key);
+        Assert.NotEqual(runs[0].Key, runs[1].Key);
+        Assert.Equal(cam.WorldToScreenPoint(new Vector2(1, 0)), runs[0].Origin);
+    }
 }
