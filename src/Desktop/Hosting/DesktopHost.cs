@@ -20,6 +20,9 @@ public sealed class DesktopHost : IDisposable
     private bool toldAboutPin;
     private float lastFrameWallSeconds = 1f / 60f;
     private bool sceneJustLoaded;
+    private DrawList? ahead;
+    private bool aheadFollowsLoad;
+    private (int Width, int Height) screenSize;
     private long uploadedAtLastCollection;
     // about a page of new art (the soldiers' page is 1.8 MiB); a stray icon leaves too little garbage to pay a collection for
     private const long NewArtWorthCollecting = 1L << 20;
@@ -98,21 +101,26 @@ public sealed class DesktopHost : IDisposable
         if (world.QuitRequested) throw new InvalidOperationException($"the game quit before frame {frames}; no screenshot was taken");
     }
 
+    // A frame draws the list made at the end of the frame before, flushes it so the software rasterizer
+    // starts painting at once, and while that picture is painted steps the world and makes the next list;
+    // the swap then presents the picture, waiting only for what is left of the painting. The step and
+    // the list no longer add to the frame's time, for a picture shown one step later.
     private void Frame(float dt, string? screenshotPath)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         // The frame that writes the PNG is left out of the figures.
         bool count = screenshotPath is null;
         Phases.Start();
-        input.Poll(world.Input, window.PointerScale);
         ApplyWindowMode();
-        SyncScreen();
-        world.Step(dt, lastFrameWallSeconds);
-        Phases.End(FramePhases.Phase.Step, count);
-        var list = world.Render();
-        Phases.End(FramePhases.Phase.List, count);
+        // a list made for another screen size is made again for this one
+        if (SyncScreen() && ahead is not null) ahead = world.Render();
+        if (ahead is null) Advance(dt, count);
+        var list = ahead!;
+        bool followsLoad = aheadFollowsLoad;
+        ahead = null;
         Raylib.BeginDrawing();
         executor.Execute(list);
+        GlFlush.Now();
         var saving = TimeSpan.Zero;
         if (screenshotPath is not null)
         {
@@ -122,14 +130,29 @@ public sealed class DesktopHost : IDisposable
             saving = System.Diagnostics.Stopwatch.GetElapsedTime(before);
         }
         Phases.End(FramePhases.Phase.Draw, count);
+        // The first picture goes up as soon as it can; the last one (the screenshot) needs no next.
+        if (FirstFrameShown is not null && screenshotPath is null) Advance(dt, count);
         Raylib.EndDrawing(); // presents, and waits out the frame cap when there is one
-        if (sceneJustLoaded || executor.Textures.UploadedBytes - uploadedAtLastCollection >= NewArtWorthCollecting) CollectAfterNewArt();
+        if (followsLoad || executor.Textures.UploadedBytes - uploadedAtLastCollection >= NewArtWorthCollecting) CollectAfterNewArt();
         Phases.End(FramePhases.Phase.Present, count);
         var took = System.Diagnostics.Stopwatch.GetElapsedTime(start);
         lastFrameWallSeconds = (float)took.TotalSeconds;
         // Writing the PNG is not a frame's cost, nor part of getting the first picture up.
         FirstFrameShown ??= ProcessFigures.SinceStart - saving;
         if (count) FrameTimes.Add(took.TotalSeconds);
+    }
+
+    /// <summary>Reads the input into the world, steps it and makes the list to draw next.</summary>
+    private void Advance(float dt, bool count)
+    {
+        input.Poll(world.Input, window.PointerScale);
+        world.Step(dt, lastFrameWallSeconds);
+        Phases.End(FramePhases.Phase.Step, count);
+        // the first list of a new scene paints and uploads its art when it is drawn: collect after that frame
+        aheadFollowsLoad = sceneJustLoaded;
+        sceneJustLoaded = false;
+        ahead = world.Render();
+        Phases.End(FramePhases.Phase.List, count);
     }
 
     // The frame that built a scene is long anyway, and leaves the old scene and the art painted for the new
@@ -139,7 +162,6 @@ public sealed class DesktopHost : IDisposable
     // otherwise stay committed for good, ~40 MiB for that page.
     private void CollectAfterNewArt()
     {
-        sceneJustLoaded = false;
         uploadedAtLastCollection = executor.Textures.UploadedBytes;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
@@ -166,11 +188,15 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private void SyncScreen()
+    /// <summary>Tells the world the window's size and mode; answers whether the size changed.</summary>
+    private bool SyncScreen()
     {
         var (w, h) = window.RenderSize;
+        bool changed = (w, h) != screenSize;
+        screenSize = (w, h);
         world.SetScreenSize(w, h);
         world.FullScreen = window.IsFullScreen;
+        return changed;
     }
 
     public void Dispose()

@@ -4,8 +4,9 @@ using System.Globalization;
 namespace Tarn.Desktop;
 
 /// <summary>
-/// Where a window frame's time goes: stepping the world, building its draw list, sending the list to GL,
-/// and presenting (the buffer swap, plus any frame-cap wait). Printed beside the frame times so a slow
+/// Where a window frame's time goes: sending the list to GL, stepping the world and building the next
+/// draw list while the software rasterizer paints, and presenting (what is left of the painting, the
+/// buffer swap, plus any frame-cap wait). Printed beside the frame times so a slow
 /// frame can be traced to its phase, and the slowest frames are listed one by one (a first spawn shows
 /// as a slow step, a first upload as a slow draw).
 /// </summary>
@@ -26,19 +27,23 @@ public sealed class FramePhases
     public void Start()
     {
         mark = Stopwatch.GetTimestamp();
+        Array.Clear(current);
         frame++;
     }
 
-    /// <summary>Ends <paramref name="phase"/> now; the next phase starts where it ends.</summary>
+    /// <summary>
+    /// Ends <paramref name="phase"/> now; the next phase starts where it ends. A phase run twice in a frame
+    /// (a step to catch up, then the next frame's step) counts once with both times; the frame ends with
+    /// <see cref="Phase.Present"/>.
+    /// </summary>
     public void End(Phase phase, bool count)
     {
         long now = Stopwatch.GetTimestamp();
-        double s = Stopwatch.GetElapsedTime(mark, now).TotalSeconds;
+        current[(int)phase] += Stopwatch.GetElapsedTime(mark, now).TotalSeconds;
         mark = now;
-        current[(int)phase] = s;
-        if (!count) return;
-        phases[(int)phase].Add(s);
-        if (phase == Phase.Present) Keep();
+        if (!count || phase != Phase.Present) return;
+        for (int i = 0; i < PhaseCount; i++) phases[i].Add(current[i]);
+        Keep();
     }
 
     // Only frames over budget are kept one by one, so a long run stays small.
