@@ -219,7 +219,7 @@ public class SkeletonAnimation : Renderer, IMessageSender
     private void AnnounceIfAllFinished()
     {
         if (!finishArmed || state is null) return;
-        var tracks = state.Tracks;
+        var tracks = state.TrackList;
         for (int i = 0; i < tracks.Count; i++) // by index: an interface foreach would allocate every frame
             if (tracks[i] is TrackEntry e && (e.Loop || !e.IsComplete || e.Next is not null || e.startDelay > 0)) return;
         finishArmed = false;

@@ -43,6 +43,8 @@ public sealed class Animation
 
     public IReadOnlyList<Timeline> Timelines => timelines;
     public IReadOnlyList<SkeletonEvent> Events => events;
+    /// <summary>The event keys in time order, as a list: read every frame of every figure, without an interface call.</summary>
+    internal List<SkeletonEvent> EventKeys => events;
 
     /// <summary>True when one of this animation's timelines drives the property.</summary>
     public bool HasTimeline(int propertyId) => byProperty.ContainsKey(propertyId);

@@ -3,6 +3,7 @@ namespace Tarn.Engine;
 public sealed partial class AnimationState
 {
     private readonly List<TrackEntry> pendingResets = new();
+    private int resetsOffTrackZero; // of the pending resets, those of other tracks than the first
     private readonly List<PoseLayer> chain = new();
     private readonly HashSet<int> seen = new();
 
@@ -38,6 +39,7 @@ public sealed partial class AnimationState
         for (int i = held.active ? held.resetCount : 0; i < pendingResets.Count; i++)
             if (SameReset(pendingResets[i], gone)) return;
         pendingResets.Add(gone);
+        if (gone.TrackIndex != 0) resetsOffTrackZero++;
     }
 
     private static bool SameReset(TrackEntry a, TrackEntry b) => ReferenceEquals(a.Animation, b.Animation) && a.TrackIndex == b.TrackIndex;
@@ -163,6 +165,7 @@ public sealed partial class AnimationState
             }
         }
         pendingResets.Clear();
+        resetsOffTrackZero = 0;
     }
 
     private static bool KeyedByChain(TrackEntry? entry, int propertyId)

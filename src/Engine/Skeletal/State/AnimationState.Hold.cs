@@ -15,9 +15,7 @@ public sealed partial class AnimationState
     /// there is one track and every reset owed is its own.</summary>
     internal bool TryHoldPose()
     {
-        if (tracks.Count != 1) return false;
-        foreach (var gone in pendingResets)
-            if (gone.TrackIndex != 0) return false;
+        if (tracks.Count != 1 || resetsOffTrackZero > 0) return false;
         held.Hold(tracks[0], pendingResets.Count);
         if (held.posesTrack)
             foreach (var layer in held.layers) layer.Entry.applied = true; // as posing now would mark them
@@ -34,7 +32,7 @@ public sealed partial class AnimationState
             for (int t = 0; t < timelines.Count; t++)
                 if (!held.Keys(timelines[t].PropertyId)) timelines[t].MixToSetup(skeleton, 1);
         }
-        pendingResets.RemoveRange(0, held.resetCount);
+        pendingResets.RemoveRange(0, held.resetCount); // all of the first track: none is counted off it
         if (held.posesTrack) ApplyChain(skeleton, 0, held.layers, null, false);
         held.Release();
     }

@@ -112,6 +112,7 @@ public sealed partial class AnimationState
         float from = entry.lastTrackTime;
         if (toTime < from) return;
         entry.lastTrackTime = toTime;
+        bool keyed = entry.Animation.EventKeys.Count > 0; // most animations have no event keys: then only the loops count
         float d = entry.Duration;
         if (d <= 0)
         {
@@ -123,7 +124,7 @@ public sealed partial class AnimationState
         }
         if (!entry.Loop)
         {
-            QueueKeyEvents(entry, from, MathF.Min(toTime, d), d);
+            if (keyed) QueueKeyEvents(entry, from, MathF.Min(toTime, d), d);
             if (toTime >= d && entry.loopsCompleted == 0)
             {
                 entry.loopsCompleted = 1;
@@ -136,7 +137,7 @@ public sealed partial class AnimationState
         for (int n = 0; n < MaxLoopsPerStep; n++, k++)
         {
             float loopEnd = (k + 1) * d;
-            QueueKeyEvents(entry, localFrom, MathF.Min(toTime, loopEnd) - k * d, d);
+            if (keyed) QueueKeyEvents(entry, localFrom, MathF.Min(toTime, loopEnd) - k * d, d);
             if (toTime < loopEnd) break;
             if (k + 1 > entry.loopsCompleted)
             {
@@ -151,7 +152,7 @@ public sealed partial class AnimationState
     /// a negative <paramref name="from"/> includes the loop's start. Reverse play meets the keys from the end.</summary>
     private void QueueKeyEvents(TrackEntry entry, float from, float to, float d)
     {
-        var events = entry.Animation.Events;
+        var events = entry.Animation.EventKeys;
         if (events.Count == 0) return;
         float start = entry.AnimationStart, end = start + d;
         if (!entry.Reverse)

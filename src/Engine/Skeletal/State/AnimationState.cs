@@ -24,6 +24,8 @@ public sealed partial class AnimationState
     }
 
     public IReadOnlyList<TrackEntry?> Tracks => tracks;
+    /// <summary>The tracks as a list, for the owner's per-frame look, without an interface call.</summary>
+    internal List<TrackEntry?> TrackList => tracks;
 
     /// <summary>Called before anything outside time passing changes the tracks, so an owner that poses its
     /// skeleton only when the pose is looked at can first settle the pose the old tracks gave.</summary>
