@@ -8,10 +8,20 @@ public sealed partial class VectorCanvas
     /// <summary>A blank canvas of the same size with the same transform, opacity reset, for drawing a layer.</summary>
     public VectorCanvas NewLayer()
     {
-        var layer = new VectorCanvas(width, height);
+        var layer = new VectorCanvas(width, height, null, scratch);
         layer.state.matrix = state.matrix;
         return layer;
     }
+
+    // A blank layer like NewLayer's on a borrowed buffer; it must be handed to GiveBack when done with.
+    private VectorCanvas BorrowLayer()
+    {
+        var layer = scratch is null ? new VectorCanvas(width, height) : new VectorCanvas(width, height, scratch.LendLayer(width * height), scratch);
+        layer.state.matrix = state.matrix;
+        return layer;
+    }
+
+    private void GiveBack(VectorCanvas layer) => scratch?.GiveBack(layer.pixels);
 
     /// <summary>Blends another canvas of any size over this one, shifted by whole pixels, by the current opacity and blend mode.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -73,14 +83,22 @@ public sealed partial class VectorCanvas
     /// </summary>
     public void DrawWithShadow(Action<VectorCanvas> draw, Vector2 offsetPixels, float blurPixels, Color shadow)
     {
-        var layer = NewLayer();
-        draw(layer);
-        var shade = new VectorCanvas(width, height);
-        var tint = Paint.Premultiply(shadow);
-        for (int i = 0, n = width * height; i < n; i++) shade.pixels[i] = tint * layer.pixels[i].W;
-        shade.Blur(blurPixels);
-        Composite(shade, (int)MathF.Round(offsetPixels.X), (int)MathF.Round(offsetPixels.Y));
-        Composite(layer);
+        var layer = BorrowLayer();
+        var shade = BorrowLayer();
+        try
+        {
+            draw(layer);
+            var tint = Paint.Premultiply(shadow);
+            for (int i = 0, n = width * height; i < n; i++) shade.pixels[i] = tint * layer.pixels[i].W;
+            shade.Blur(blurPixels);
+            Composite(shade, (int)MathF.Round(offsetPixels.X), (int)MathF.Round(offsetPixels.Y));
+            Composite(layer);
+        }
+        finally
+        {
+            GiveBack(shade);
+            GiveBack(layer);
+        }
     }
 
     /// <summary>

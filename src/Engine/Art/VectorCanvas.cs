@@ -31,11 +31,18 @@ public sealed partial class VectorCanvas
     public int width { get; }
     public int height { get; }
 
+    // where this canvas's passes borrow their layers from; null: they allocate their own
+    private readonly CanvasScratch? scratch;
+
     public VectorCanvas(int width, int height) : this(width, height, null) { }
 
-    /// <summary>A canvas drawing into <paramref name="buffer"/> (cleared here), which may be longer than it needs.</summary>
-    internal VectorCanvas(int width, int height, Vector4[]? buffer)
+    /// <summary>
+    /// A canvas drawing into <paramref name="buffer"/> (cleared here), which may be longer than it needs;
+    /// its shadow layers are borrowed from <paramref name="scratch"/> when there is one.
+    /// </summary>
+    internal VectorCanvas(int width, int height, Vector4[]? buffer, CanvasScratch? scratch = null)
     {
+        this.scratch = scratch;
         if (width <= 0 || height <= 0) throw new ArgumentException($"A canvas needs a positive size, got {width}x{height}");
         this.width = width;
         this.height = height;
