@@ -65,18 +65,21 @@ public sealed class GameObject : EngineObject
     /// <summary>Active itself and every ancestor is active.</summary>
     public bool activeInHierarchy
     {
-        get
-        {
-            if (!IsAlive) return false;
-            int version = world.HierarchyVersion;
-            if (activeStamp == version) return activeCached;
-            bool active = true;
-            for (var t = transform; t is not null; t = t.parent)
-                if (!t.gameObject.activeSelfValue) { active = false; break; }
-            activeCached = active;
-            activeStamp = version;
-            return active;
-        }
+        // Asked many times a frame by every query; the answer kept for this hierarchy version is read in
+        // line and only a changed hierarchy is walked out of line.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => !IsAlive ? false : activeStamp == world.HierarchyVersion ? activeCached : WalkActive();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private bool WalkActive()
+    {
+        bool active = true;
+        for (var t = transform; t is not null; t = t.parent)
+            if (!t.gameObject.activeSelfValue) { active = false; break; }
+        activeCached = active;
+        activeStamp = world.HierarchyVersion;
+        return active;
     }
 
     public void SetActive(bool value)

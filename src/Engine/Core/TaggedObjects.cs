@@ -19,7 +19,14 @@ public sealed class TaggedObjects
     /// Every member as an unchanging copy that stays the same instance until an object gains, loses or
     /// changes the tag. Objects destroyed since read as not alive; check each one.
     /// </summary>
-    public GameObject[] Snapshot => copy ??= members.ToArray();
+    public GameObject[] Snapshot
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => copy ?? Copy();
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private GameObject[] Copy() => copy = members.ToArray();
 
     internal void Add(GameObject go)
     {

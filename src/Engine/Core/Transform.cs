@@ -92,20 +92,23 @@ public sealed class Transform
 
     public Vector2 position
     {
-        get
-        {
-            if (parent is null) return localPos;
-            if ((kept & Kept.Position) != 0) return worldPos;
-            worldPos = ComputePosition(parent);
-            Keep(Kept.Position);
-            return worldPos;
-        }
+        // Read hundreds of times a frame: a root's or a kept position is read in line.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => parent is null ? localPos : (kept & Kept.Position) != 0 ? worldPos : WorkOutPosition();
         set
         {
             if (parent is null) { localPos = value; Moved(); return; }
             localPos = Vector2.Transform(value, parent.WorldToLocal);
             Moved();
         }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private Vector2 WorkOutPosition()
+    {
+        worldPos = ComputePosition(parent!);
+        Keep(Kept.Position);
+        return worldPos;
     }
 
     private Vector2 ComputePosition(Transform parent)

@@ -20,16 +20,19 @@ internal sealed class TaggedComponentCopy<T> where T : Component
     /// <summary>The registry's shared copy of the tagged objects as it is now.</summary>
     public GameObject[] Objects
     {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         get
         {
             var world = World.Current;
-            if (!ReferenceEquals(world, groupWorld))
-            {
-                group = world.Objects.Tagged(tag);
-                groupWorld = world;
-            }
-            return group!.Snapshot;
+            return (ReferenceEquals(world, groupWorld) ? group! : GroupIn(world)).Snapshot;
         }
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private TaggedObjects GroupIn(World world)
+    {
+        groupWorld = world;
+        return group = world.Objects.Tagged(tag);
     }
 
     /// <summary>The tag copy as it is now. A view stays valid while a nested query moves on to a newer copy.</summary>

@@ -119,12 +119,12 @@ public partial class Soldier : Behaviour, IPointerClickHandler, IPointerEnterHan
     /// <summary>The battle this soldier fights in; kept while it lives, so a destroyed one still reads as absent.</summary>
     public BattleController? battleController
     {
-        get
-        {
-            if (cachedBattleController is { IsAlive: true } kept) return kept;
-            return cachedBattleController = BattleController.For(this);
-        }
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => cachedBattleController is { IsAlive: true } kept ? kept : FindBattleController();
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private BattleController? FindBattleController() => cachedBattleController = BattleController.For(this);
 
     private BattleController? cachedBattleController;
 
