@@ -76,7 +76,8 @@ public class SoldierTank : Soldier
         base.OnBattleStarting();
         weaponPosition = WeaponPosition.Middle;
         if (TurretAnimations is { } state) state.SetAnimation(TurretTrack, TankTurret.IdlePrefix + "middle", true);
-        if (EngineObject.Alive(engineSound))
+        // The engine's drone is for a listener; a battle nobody watches runs silent.
+        if (OwnerWorld.Watched && EngineObject.Alive(engineSound))
         {
             engineSound!.volume = 0f;
             engineSound.pitch = MinEnginePitch;
@@ -245,7 +246,7 @@ public class SoldierTank : Soldier
         var speedRatio = s is not null && s.MaxSpeed > 0f ? ActualSpeed / s.MaxSpeed : 0f;
         if (hullAnimationTrack is not null && s is not null)
             hullAnimationTrack.TimeScale = Math.TemporalLerp(hullAnimationTrack.TimeScale, speedRatio * hullAnimationDefaultTimeScale, TrackEasing, Time.deltaTime);
-        if (EngineObject.Alive(engineSound))
+        if (bc.OwnerWorld.Watched && EngineObject.Alive(engineSound))
         {
             var pitch = s is null ? MinEnginePitch : System.Math.Clamp(speedRatio, MinEnginePitch, 1f);
             var volume = s is null ? 0f : System.Math.Clamp(speedRatio, 0f, 1f);
