@@ -9,6 +9,7 @@ public sealed class WorldSlot<T> where T : class
 {
     private readonly int index = WorldSlotIndexes.Next();
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public T? Get(World world)
     {
         var slots = world.slots;

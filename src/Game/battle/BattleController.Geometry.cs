@@ -13,9 +13,22 @@ public partial class BattleController
 
     /// <summary>The drawn height of the top lane marker's sprite: the lane's height.</summary>
     protected float laneHeight =>
-        EngineObject.Alive(laneMarkerTop) && laneMarkerTop!.GetComponent<SpriteRenderer>() is { sprite: { } sprite } renderer
+        EngineObject.Alive(laneMarkerTop) && LaneMarkerRenderer(laneMarkerTop!) is { sprite: { } sprite } renderer
             ? sprite.size.Y * MathF.Abs(renderer.transform.lossyScale.Y)
             : 0f;
+
+    // Every running soldier asks for his lane's height each frame. The marker's renderer is looked up
+    // once and kept while it lives on the same marker: components are only ever added after it, so it
+    // stays the one GetComponent finds.
+    private SpriteRenderer? LaneMarkerRenderer(GameObject marker)
+    {
+        if (ReferenceEquals(marker, laneRendererMarker) && laneRenderer is { IsAlive: true } kept) return kept;
+        laneRendererMarker = marker;
+        return laneRenderer = marker.GetComponent<SpriteRenderer>();
+    }
+
+    private GameObject? laneRendererMarker;
+    private SpriteRenderer? laneRenderer;
 
     public float LaneMiddle(int lane) => topLaneCenter + laneStep * lane;
 
@@ -71,6 +84,8 @@ public partial class BattleController
         return center + new Vector2(u.X * radius, u.Y * 0.5f * radius);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static float MarkerX(GameObject? marker) => EngineObject.Alive(marker) ? marker!.transform.position.X : 0f;
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static float MarkerY(GameObject? marker) => EngineObject.Alive(marker) ? marker!.transform.position.Y : 0f;
 }
