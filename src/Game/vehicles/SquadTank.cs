@@ -122,6 +122,8 @@ public class SquadTank : Squad
     public override Damage ReceiveDamage(Damage damage)
     {
         var applied = base.ReceiveDamage(damage);
+        // The flash or sparks where the hit landed are for a viewer (their spot comes from the looks stream).
+        if (!gameObject.OwnerWorld.Watched) return applied;
         if (damage.instigatorPos is { } from && leader is not null && BattleController.For(this) is { } bc)
         {
             var at = RandomDamagePoint(from, ExplosionHitBias, gameObject.OwnerWorld.LooksRandom);
