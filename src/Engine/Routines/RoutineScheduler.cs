@@ -89,6 +89,18 @@ internal sealed class RoutineScheduler
     /// wait on something else, keeping the start order.</summary>
     private void Settle()
     {
+        // Most frames only drop what ended or fell asleep, or wake routines that fall straight asleep
+        // again: then the list is closed up in place rather than merged anew.
+        bool merge = false;
+        foreach (var r in woken)
+            if (r.IsRunning && !r.asleep && !r.polled) { merge = true; break; }
+        if (!merge)
+        {
+            if (anyEnded || anySlept) DropStopped();
+            anyEnded = anySlept = false;
+            woken.Clear();
+            return;
+        }
         anyEnded = anySlept = false;
         var next = spare;
         next.Clear();
@@ -111,5 +123,17 @@ internal sealed class RoutineScheduler
         spare.Clear();
         polled = next;
         woken.Clear();
+    }
+
+    private void DropStopped()
+    {
+        int kept = 0;
+        for (int i = 0; i < polled.Count; i++)
+        {
+            var r = polled[i];
+            if (r.IsRunning && !r.asleep) polled[kept++] = r;
+            else r.polled = false;
+        }
+        polled.RemoveRange(kept, polled.Count - kept);
     }
 }
