@@ -132,7 +132,7 @@ public sealed partial class AnimationState
             }
             return;
         }
-        int k = from < 0 ? 0 : (int)MathF.Floor(from / d);
+        int k = from < 0 ? 0 : entry.loops.LoopOf(from, d);
         float localFrom = from < 0 ? -1 : from - k * d;
         for (int n = 0; n < MaxLoopsPerStep; n++, k++)
         {

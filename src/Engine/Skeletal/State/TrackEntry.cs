@@ -10,6 +10,7 @@ public sealed class TrackEntry
     private float trackTime;
     internal float lastTrackTime = -1; // below zero: events keyed at the very start are still due
     internal int loopsCompleted;
+    internal LoopCounter loops; // which loop the last track time fell in, kept between steps
     internal float startAt; // the previous entry's track time at which this queued entry takes over
     internal float startDelay; // seconds to wait before a queued entry on an empty track begins
     internal bool applied;
