@@ -11,6 +11,7 @@ public static class SoldierRig
     public const string ResourcePath = "Soldiers/Rig";
     public const string SkeletonName = "soldier";
 
+    private static readonly Lazy<SpriteAtlas> atlas = new(SoldierAtlas.Bake, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<SkeletonData> shared = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static int bakeQueued;
@@ -29,6 +30,22 @@ public static class SoldierRig
             }, null);
     }
 
+    /// <summary>
+    /// Starts painting the soldiers' atlas page on another core: otherwise it is painted on the window's
+    /// thread in the frame the first soldier comes into view, a frame three times over budget. The page is
+    /// small (its pixels 2 MiB); call it while a battle loads.
+    /// </summary>
+    public static void PaintInBackground()
+    {
+        if (atlas.IsValueCreated) atlas.Value.PaintInBackground();
+        else
+            ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+            {
+                try { atlas.Value.PaintInBackground(); }
+                catch (Exception) { } // kept by the lazy value and raised where the rig is built
+            }, null);
+    }
+
     /// <summary>The current world's soldier rig.</summary>
     public static SkeletonData Data =>
         Resources.Load<SkeletonData>(ResourcePath) ?? throw new InvalidOperationException("SoldierRig: the soldier rig is not installed in this world");
@@ -39,7 +56,7 @@ public static class SoldierRig
         var data = new SkeletonData(SkeletonName);
         RigSkeleton.AddBones(data);
         RigSkeleton.AddSlots(data);
-        SoldierSkins.Add(data, SoldierAtlas.Bake());
+        SoldierSkins.Add(data, atlas.Value);
         SoldierAnimations.Add(data);
         return data;
     }
