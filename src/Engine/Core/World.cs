@@ -89,7 +89,8 @@ public sealed class World : IDisposable
 
     /// <summary>Moves on whenever an object is activated, deactivated or re-parented; objects keep their
     /// active-in-hierarchy answer for as long as it stands still.</summary>
-    internal int HierarchyVersion { get; private set; } = 1;
+    /// <summary>Moves on whenever an object is activated, deactivated, re-parented or destroyed.</summary>
+    public int HierarchyVersion { get; private set; } = 1;
     internal void HierarchyChanged() => HierarchyVersion++;
     public int RoutineCount => Scheduler.Count;
 

@@ -249,7 +249,8 @@ public partial class BattleController
     {
         // Asked by every soldier several times a frame: walks the shared tag copy instead of copying it.
         var tagged = coverComponents.Now;
-        for (var i = 0; i < tagged.Count; i++)
+        coverSpans.Refresh(tagged, OwnerWorld);
+        for (var i = coverSpans.NextMayBeNear(0, x, direction, maxDistance); i < tagged.Count; i = coverSpans.NextMayBeNear(i + 1, x, direction, maxDistance))
         {
             var go = tagged.Objects[i];
             if (!go.IsAlive) continue;
@@ -316,7 +317,8 @@ public partial class BattleController
     {
         // Asked by every running soldier every frame: walks the shared tag copy instead of copying it.
         var tagged = slowdownComponents.Now;
-        for (var i = 0; i < tagged.Count; i++)
+        slowdownSpans.Refresh(tagged, OwnerWorld);
+        for (var i = slowdownSpans.NextMayHold(0, x); i < tagged.Count; i = slowdownSpans.NextMayHold(i + 1, x))
         {
             var go = tagged.Objects[i];
             if (!go.IsAlive) continue;
@@ -331,7 +333,8 @@ public partial class BattleController
     public THMine? FirstMineAffectingSoldierPosition(Tarnhold.Army soldierArmy, float x, int lane)
     {
         var tagged = mineComponents.Now;
-        for (var i = 0; i < tagged.Count; i++)
+        mineSpans.Refresh(tagged, OwnerWorld);
+        for (var i = mineSpans.NextMayHold(0, x); i < tagged.Count; i = mineSpans.NextMayHold(i + 1, x))
         {
             var go = tagged.Objects[i];
             if (!go.IsAlive) continue;
@@ -344,6 +347,8 @@ public partial class BattleController
     private readonly TaggedComponentCopy<THCover> coverComponents = new(CoverTag);
     private readonly TaggedComponentCopy<SlowdownArea> slowdownComponents = new(SlowdownAreaTag);
     private readonly TaggedComponentCopy<THMine> mineComponents = new(MineTag);
+    // Their spans, so each walk passes over the areas that cannot hold the spot.
+    private readonly FieldAreaSpans coverSpans = new(), slowdownSpans = new(), mineSpans = new();
 
     /// <summary>Whether a smoke cloud screens the two squads from each other; gas clouds do not screen.</summary>
     public bool IsSquadSmokedToTarget(Squad squad, Squad? target)

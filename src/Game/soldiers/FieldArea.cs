@@ -5,8 +5,39 @@ namespace Tarn.Game;
 /// <summary>A stretch of one lane that soldiers cross: the base of covers, wire and mines.</summary>
 public class FieldArea : Behaviour
 {
-    public GameObject? visualLeftMarker, visualRightMarker;
     public int lane;
+
+    public GameObject? visualLeftMarker
+    {
+        get => leftMarker;
+        set { leftMarker = value; SpansChanged(); }
+    }
+
+    public GameObject? visualRightMarker
+    {
+        get => rightMarker;
+        set { rightMarker = value; SpansChanged(); }
+    }
+
+    private GameObject? leftMarker, rightMarker;
+
+    /// <summary>
+    /// Moves on whenever any area, in any battle, measures its edges, forgets them or is given a new edge
+    /// marker: an index of measured spans (see FieldAreaSpans) is good while this and the world's hierarchy
+    /// (which moves on when a marker is destroyed) stand still.
+    /// </summary>
+    public static int SpanEpoch => spanEpoch;
+    private static int spanEpoch;
+
+    private static void SpansChanged() => Interlocked.Increment(ref spanEpoch);
+
+    /// <summary>The edges as measured and kept, if they are; an area not yet measured tells nothing.</summary>
+    internal bool TryGetMeasuredSpan(out float min, out float max)
+    {
+        var measured = IsMeasured();
+        (min, max) = measured ? (measuredMin, measuredMax) : (0f, 0f);
+        return measured;
+    }
 
     public float visualLeft => IsMeasured() || Measure() ? measuredMin : MathF.Min(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
     public float visualRight => IsMeasured() || Measure() ? measuredMax : MathF.Max(MarkerX(visualLeftMarker), MarkerX(visualRightMarker));
@@ -41,7 +72,11 @@ public class FieldArea : Behaviour
     private float measuredMin, measuredMax;
 
     /// <summary>Forgets the measured edges, for an area that has just been moved or mirrored.</summary>
-    protected void Remeasure() => measuredLeft = measuredRight = null;
+    protected void Remeasure()
+    {
+        measuredLeft = measuredRight = null;
+        SpansChanged();
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool IsMeasured()
@@ -59,6 +94,7 @@ public class FieldArea : Behaviour
         if (!EngineObject.Alive(left) || !EngineObject.Alive(right)) return false;
         float a = left!.transform.position.X, b = right!.transform.position.X;
         (measuredLeft, measuredRight, measuredMin, measuredMax) = (left, right, MathF.Min(a, b), MathF.Max(a, b));
+        SpansChanged();
         return true;
     }
 
