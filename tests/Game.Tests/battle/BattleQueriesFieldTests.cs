@@ -117,7 +117,10 @@ public class BattleQueriesFieldTests
         Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 2f, 0));
         Assert.Null(f.bc.FirstMineAffectingSoldierPosition(Axis, 3.5f, 0));
 
-        mine.visualRightMarker = new GameObject("Wider", mine.transform) { transform = { position = new Vector2(4f, f.LaneY(0)) } };
+        // A marker made beforehand: handing it over changes nothing else in the world.
+        var wider = new GameObject("Wider", mine.transform) { transform = { position = new Vector2(4f, f.LaneY(0)) } };
+        Assert.Null(f.bc.FirstMineAffectingSoldierPosition(Axis, 3.5f, 0));
+        mine.visualRightMarker = wider;
         Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 3.5f, 0));
 
         Assert.Same(mine, f.bc.FirstMineAffectingSoldierPosition(Axis, 1.75f, 0));
