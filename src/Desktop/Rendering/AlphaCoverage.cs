@@ -48,4 +48,47 @@ public sealed class AlphaCoverage
         }
         return maxX >= 0;
     }
+
+    /// <summary>
+    /// The least and greatest x + y and x - y over the visible texels of x0..x1, y0..y1 (exclusive ends): how
+    /// far the visible part reaches along the two diagonals. False if nothing there is visible.
+    /// </summary>
+    public bool Diagonals(int x0, int y0, int x1, int y1, out int minSum, out int maxSum, out int minDiff, out int maxDiff)
+    {
+        minSum = minDiff = int.MaxValue;
+        maxSum = maxDiff = int.MinValue;
+        for (int y = y0; y < y1; y++)
+        {
+            // only the first and last visible texel of a row can be extreme
+            if (!RowEnds(y, x0, x1, out int first, out int last)) continue;
+            minSum = Math.Min(minSum, first + y);
+            maxSum = Math.Max(maxSum, last + y);
+            minDiff = Math.Min(minDiff, first - y);
+            maxDiff = Math.Max(maxDiff, last - y);
+        }
+        return maxSum != int.MinValue;
+    }
+
+    private bool RowEnds(int y, int x0, int x1, out int first, out int last)
+    {
+        first = -1;
+        last = -1;
+        int row = y * wordsPerRow;
+        for (int w = x0 >> 6; w <= (x1 - 1) >> 6; w++)
+        {
+            ulong word = bits[row + w] & Span(w, x0, x1);
+            if (word == 0) continue;
+            if (first < 0) first = w * 64 + System.Numerics.BitOperations.TrailingZeroCount(word);
+            last = w * 64 + 63 - System.Numerics.BitOperations.LeadingZeroCount(word);
+        }
+        return first >= 0;
+    }
+
+    // The bits of word w that lie in x0..x1 (exclusive end).
+    private static ulong Span(int w, int x0, int x1)
+    {
+        int from = Math.Max(x0 - w * 64, 0), to = Math.Min(x1 - w * 64, 64);
+        ulong upTo = to == 64 ? ulong.MaxValue : (1UL << to) - 1;
+        return upTo & (ulong.MaxValue << from);
+    }
 }

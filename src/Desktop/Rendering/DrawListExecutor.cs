@@ -14,6 +14,7 @@ public sealed class DrawListExecutor : IDisposable
     private readonly BackdropCache backdrop = new();
     private readonly BackdropBands bands = new();
     private readonly VisibleBounds visible = new();
+    private readonly CornerCuts cuts = new();
     private readonly GameFont font;
     private bool blendAdd, scissor;
     private int renderHeight;
@@ -204,8 +205,10 @@ public sealed class DrawListExecutor : IDisposable
     private void Sprite(in DrawCommand c)
     {
         Vector2 p0 = c.P0, p1 = c.P1, p2 = c.P2, p3 = c.P3, uv0 = c.Uv0, uv1 = c.Uv1;
-        if (!visible.Narrow(c.Texture!, textures.CoverageOf(c.Texture!), ref p0, ref p1, ref p2, ref p3, ref uv0, ref uv1)) return;
+        var coverage = textures.CoverageOf(c.Texture!);
+        if (!visible.Narrow(c.Texture!, coverage, ref p0, ref p1, ref p2, ref p3, ref uv0, ref uv1)) return;
         uint color = BatchVertex.Pack(c.Color), extra = BatchVertex.PackAdditive(c.Additive);
+        if (cuts.TryDraw(batch, c.Texture!, coverage, p0, p1, p2, p3, uv0, uv1, color, extra)) return;
         var q = batch.NextQuad();
         q[0] = new BatchVertex(p0, uv0.X, uv0.Y, color, extra);
         q[1] = new BatchVertex(p1, uv1.X, uv0.Y, color, extra);

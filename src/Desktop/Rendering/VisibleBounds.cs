@@ -68,14 +68,15 @@ public sealed class VisibleBounds
         return new Kept((kx0 - x0) / width, (ky0 - y0) / height, (kx1 - x0) / width, (ky1 - y0) / height, false);
     }
 
-    private static bool TexelEdge(float uv, int size, out int texel)
+    /// <summary>Whether a texture coordinate falls on a texel edge, and which.</summary>
+    internal static bool TexelEdge(float uv, int size, out int texel)
     {
         float t = uv * size;
         texel = (int)MathF.Round(t);
         return MathF.Abs(t - texel) < Aligned;
     }
 
-    private static bool IsParallelogram(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
+    internal static bool IsParallelogram(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3)
     {
         var gap = p0 + p2 - p1 - p3;
         return MathF.Abs(gap.X) < 0.01f && MathF.Abs(gap.Y) < 0.01f;
