@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Runtime.CompilerServices;
 
 namespace Tarn.Engine;
@@ -110,22 +111,36 @@ public sealed partial class VectorCanvas
     {
         if (sigmaPixels <= 0.2f) return;
         int box = System.Math.Max(1, (int)MathF.Round((MathF.Sqrt(4 * sigmaPixels * sigmaPixels + 1) - 1) / 2));
-        var line = new Vector4[System.Math.Max(width, height)];
-        var tmp = new Vector4[line.Length];
-        for (int pass = 0; pass < 3; pass++)
+        // two lines of the longer side, borrowed: an atlas blurs a shadow for nearly every sprite it paints
+        int longest = System.Math.Max(width, height);
+        var line = ArrayPool<Vector4>.Shared.Rent(longest);
+        var tmp = ArrayPool<Vector4>.Shared.Rent(longest);
+        try
         {
-            for (int y = 0; y < height; y++)
-            {
-                for (int x = 0; x < width; x++) line[x] = pixels[y * width + x];
-                BoxLine(line, tmp, width, box, wrapX);
-                for (int x = 0; x < width; x++) pixels[y * width + x] = tmp[x];
-            }
-            for (int x = 0; x < width; x++)
-            {
-                for (int y = 0; y < height; y++) line[y] = pixels[y * width + x];
-                BoxLine(line, tmp, height, box, false);
-                for (int y = 0; y < height; y++) pixels[y * width + x] = tmp[y];
-            }
+            for (int pass = 0; pass < 3; pass++)
+                BlurPass(line, tmp, box, wrapX);
+        }
+        finally
+        {
+            ArrayPool<Vector4>.Shared.Return(tmp);
+            ArrayPool<Vector4>.Shared.Return(line);
+        }
+    }
+
+    // one box pass along every row, then along every column
+    private void BlurPass(Vector4[] line, Vector4[] tmp, int box, bool wrapX)
+    {
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++) line[x] = pixels[y * width + x];
+            BoxLine(line, tmp, width, box, wrapX);
+            for (int x = 0; x < width; x++) pixels[y * width + x] = tmp[x];
+        }
+        for (int x = 0; x < width; x++)
+        {
+            for (int y = 0; y < height; y++) line[y] = pixels[y * width + x];
+            BoxLine(line, tmp, height, box, false);
+            for (int y = 0; y < height; y++) pixels[y * width + x] = tmp[y];
         }
     }
 

@@ -24,9 +24,14 @@ public sealed partial class VectorCanvas
     private readonly Vector4[] pixels;
     private readonly Stack<State> saved = new();
     private State state = new() { matrix = Matrix3x2.Identity, opacity = 1, blend = BlendMode.SourceOver };
-    private readonly ScanlineRasterizer raster = new();
-    private readonly FlatPath flat = new();
-    private readonly CanvasPainter painter;
+    // Made at the first fill or stroke: many canvases never draw a shape themselves (a shadow's shade, a
+    // sprite that only composites its layers), and an atlas makes a few for every sprite it paints.
+    private ScanlineRasterizer? rasterizer;
+    private FlatPath? flattened;
+    private CanvasPainter? coveragePainter;
+    private ScanlineRasterizer raster => rasterizer ??= new ScanlineRasterizer();
+    private FlatPath flat => flattened ??= new FlatPath();
+    private CanvasPainter painter => coveragePainter ??= new CanvasPainter(this);
 
     public int width { get; }
     public int height { get; }
@@ -53,7 +58,6 @@ public sealed partial class VectorCanvas
             Array.Clear(buffer, 0, width * height);
             pixels = buffer;
         }
-        painter = new CanvasPainter(this);
     }
 
     internal Vector4[] Buffer => pixels;
