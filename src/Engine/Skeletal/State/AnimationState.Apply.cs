@@ -2,7 +2,8 @@ namespace Tarn.Engine;
 
 public sealed partial class AnimationState
 {
-    private readonly List<TrackEntry> pendingResets = new();
+    // By animation and track, not by entry: the checks that scan them then read one array, not scattered entries.
+    private readonly List<OwedReset> pendingResets = new();
     private int resetsOffTrackZero; // of the pending resets, those of other tracks than the first
     private readonly List<PoseLayer> chain = new();
     private readonly HashSet<int> seen = new();
@@ -36,19 +37,19 @@ public sealed partial class AnimationState
     /// </summary>
     private void OweReset(TrackEntry gone)
     {
+        var owed = new OwedReset(gone.Animation, gone.TrackIndex);
         for (int i = held.active ? held.resetCount : 0; i < pendingResets.Count; i++)
-            if (SameReset(pendingResets[i], gone)) return;
-        pendingResets.Add(gone);
+            if (pendingResets[i].Is(owed)) return;
+        pendingResets.Add(owed);
         if (gone.TrackIndex != 0) resetsOffTrackZero++;
     }
-
-    private static bool SameReset(TrackEntry a, TrackEntry b) => ReferenceEquals(a.Animation, b.Animation) && a.TrackIndex == b.TrackIndex;
 
     /// <summary>A reset is owed for what the entry keyed (its own, or one for its animation on its track).</summary>
     internal bool OwesResetFor(TrackEntry entry)
     {
+        var owed = new OwedReset(entry.Animation, entry.TrackIndex);
         foreach (var gone in pendingResets)
-            if (SameReset(gone, entry)) return true;
+            if (gone.Is(owed)) return true;
         return false;
     }
 
