@@ -14,20 +14,8 @@ root="$(cd "$(dirname "$0")/.." && pwd)"
 packages=(festival festvox-kallpc16k festvox-us-slt-hts espeak-ng sox libsox-fmt-all
           fluidsynth fluid-soundfont-gm vorbis-tools python3 python3-numpy)
 
-missing=()
-for p in "${packages[@]}"; do
-  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
-done
-if [ ${#missing[@]} -gt 0 ]; then
-  echo "make-sounds: installing ${missing[*]}" >&2
-  if [ "$(id -u)" -ne 0 ]; then
-    echo "make-sounds: run as root (or install: apt-get install ${missing[*]})" >&2
-    exit 1
-  fi
-  export DEBIAN_FRONTEND=noninteractive
-  apt-get update -q >/dev/null
-  apt-get install -y -q --no-install-recommends "${missing[@]}" >/dev/null
-fi
+source "$(dirname "$0")/lib/require-packages.sh"
+require_packages make-sounds "" "${packages[@]}"
 
 # The system interpreter is the one apt gave numpy to.
 exec /usr/bin/python3 "$root/tools/sounds/make_sounds.py" --root "$root" "$@"

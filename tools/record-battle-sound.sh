@@ -17,16 +17,8 @@ scene="${3:-Battle_Skirmish_1}"
 wait_seconds="${4:-25}"
 packages=(pulseaudio pulseaudio-utils xvfb xauth sox)
 
-missing=()
-for p in "${packages[@]}"; do
-  dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "install ok installed" || missing+=("$p")
-done
-if [ ${#missing[@]} -gt 0 ]; then
-  [ "$(id -u)" -eq 0 ] || { echo "record-battle-sound: run as root (or install: apt-get install ${missing[*]})" >&2; exit 1; }
-  export DEBIAN_FRONTEND=noninteractive
-  apt-get update -q >/dev/null
-  apt-get install -y -q --no-install-recommends "${missing[@]}" >/dev/null
-fi
+source "$(dirname "$0")/lib/require-packages.sh"
+require_packages record-battle-sound "" "${packages[@]}"
 
 work="$(mktemp -d)"
 pids=()
