@@ -45,6 +45,7 @@ public sealed class BattleSceneAssembly
         bc.cameraController = cameraController;
         bc.battleWeaponParameters = root.AddComponent<BattleWeaponParameters>();
         bc.battleWeaponParameters.LoadNamedSets(level.era);
+        if (World.Current.Scenes.WarmUpOnRequest) root.AddComponent<ArtPaintedAhead>();
         return bc;
     }
 

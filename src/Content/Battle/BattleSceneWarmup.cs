@@ -3,7 +3,8 @@ namespace Tarn.Content;
 /// <summary>
 /// The art a battle shows in its first seconds, painted on other cores from the moment the battle is asked
 /// for: its era's backdrop for the map's setting, the battlefield sprites (trenches, wire, effects), the
-/// soldiers' figures, the HUD's icons and chrome, and in 1917 the trench panel.
+/// HUD's icons and chrome, and in 1917 the trench panel. The figures' pages follow once the battle is up
+/// (<see cref="ArtPaintedAhead"/>).
 /// </summary>
 public static class BattleSceneWarmup
 {
@@ -19,6 +20,5 @@ public static class BattleSceneWarmup
         CommandHudArt.Atlas.PaintInBackground();
         if (level.is1917) TrenchPanelArt.Atlas.PaintInBackground();
         BattleArt.Current.atlas.PaintInBackground();
-        SoldierRig.PaintInBackground();
     }
 }

@@ -32,8 +32,7 @@ public static class SoldierRig
 
     /// <summary>
     /// Starts painting the soldiers' atlas page on another core: otherwise it is painted on the window's
-    /// thread in the frame the first soldier comes into view, a frame three times over budget. The page is
-    /// small (its pixels 2 MiB); call it while a battle loads.
+    /// thread in the frame the first soldier comes into view, a frame three times over budget.
     /// </summary>
     public static void PaintInBackground()
     {
