@@ -29,9 +29,11 @@ public static class MessageDispatch
         var (t, name, n) = key;
         for (var cur = t; cur is not null && cur != typeof(object); cur = cur.BaseType)
         {
-            foreach (var m in cur.GetMethods(Flags))
+            // Only the methods of that name, in the order the type declares them: asking for all of them
+            // made a reflection object for every method of every type a battle sends a message to.
+            foreach (var member in cur.GetMember(name, MemberTypes.Method, Flags))
             {
-                if (m.Name != name || m.IsGenericMethodDefinition) continue;
+                if (member is not MethodInfo m || m.IsGenericMethodDefinition) continue;
                 int count = m.GetParameters().Length;
                 if (n == MessageArity ? count <= 1 : count == n) return m;
             }
