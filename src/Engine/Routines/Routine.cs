@@ -63,6 +63,13 @@ public sealed class Routine
         catch (Exception ex) { owner.behaviour.OwnerWorld.Log.Exception(owner.behaviour, "routine cleanup", ex); }
     }
 
+    /// <summary>Waiting for the next frame only (a bare yield): ready at every pass, nothing to ask.</summary>
+    internal bool WaitsOneFrame
+    {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+        get => wait == Wait.NextFrame;
+    }
+
     /// <summary>Whether the current wait is over, given the world's clocks.</summary>
     internal bool Ready(Clock clock) => wait switch
     {

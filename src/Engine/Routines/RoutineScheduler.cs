@@ -62,10 +62,14 @@ internal sealed class RoutineScheduler
         {
             var r = j < w && (i >= n || woken[j].order < polled[i].order) ? woken[j++] : polled[i++];
             if (!r.IsRunning || r.asleep || r.lastResumedFrame == frame) continue;
-            bool ready;
-            try { ready = r.Ready(clock); }
-            catch (Exception e) { log.Exception(r.Owner, "routine wait condition", e); r.Stop(); continue; }
-            if (!ready) continue;
+            // Most routines wait a frame at a time; only the other waits have a question to ask.
+            if (!r.WaitsOneFrame)
+            {
+                bool ready;
+                try { ready = r.Ready(clock); }
+                catch (Exception e) { log.Exception(r.Owner, "routine wait condition", e); r.Stop(); continue; }
+                if (!ready) continue;
+            }
             r.lastResumedFrame = frame;
             r.Step(clock, log);
         }
