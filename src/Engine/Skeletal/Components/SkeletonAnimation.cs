@@ -119,9 +119,13 @@ public class SkeletonAnimation : Renderer, IMessageSender
 
     protected override void Update()
     {
-        var clock = gameObject.OwnerWorld.Clock; // the world stepping this object, without asking for the current one
+        // the clock of the world stepping this object (an object never changes worlds), kept so that the
+        // step of every figure in every frame does not go through its object for it
+        var clock = worldClock ??= gameObject.OwnerWorld.Clock;
         Step(unscaledTime ? clock.unscaledDeltaTime : clock.deltaTime);
     }
+
+    private Clock? worldClock;
 
     /// <summary>Advances the animation by <paramref name="deltaTime"/> seconds (times <see cref="timeScale"/>), poses the skeleton and fires events.</summary>
     public void Step(float deltaTime)
