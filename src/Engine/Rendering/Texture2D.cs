@@ -27,12 +27,12 @@ public sealed class Texture2D
                 fill();
                 Volatile.Write(ref pendingFill, null);
             }
-            return pixelData ?? TakeBack();
+            return pixelData ?? (giveBack is not null ? TakeBack() : PixelsAsFilled);
         }
     }
 
     /// <summary>Whether the CPU copy was let go; the next reading of <see cref="pixels"/> brings it back.</summary>
-    public bool PixelsReleased => pixelData is null;
+    public bool PixelsReleased => pixelData is null && giveBack is not null;
 
     /// <summary>
     /// Lets the CPU copy of the pixels go once a backend holds an exact copy of its own, which
@@ -65,8 +65,13 @@ public sealed class Texture2D
     /// <summary>Whether the pixels are drawn (false while an atlas page waits to be painted).</summary>
     public bool IsFilled => Volatile.Read(ref pendingFill) is null;
 
-    /// <summary>The pixel store as it stands, for the fill itself to write into.</summary>
-    internal Color32[] PixelsAsFilled => pixelData!;
+    /// <summary>
+    /// The pixel store as it stands, for the fill itself to write into. It is made when first needed, so a
+    /// page that a headless game never paints or reads takes no memory; a fill on another core and a reader
+    /// here agree on one store.
+    /// </summary>
+    internal Color32[] PixelsAsFilled =>
+        Volatile.Read(ref pixelData) ?? Interlocked.CompareExchange(ref pixelData, new Color32[width * height], null) ?? pixelData!;
 
     public int Version { get; private set; }
     /// <summary>Smooth filtering (true) or nearest-pixel (false) when scaled.</summary>
@@ -78,7 +83,6 @@ public sealed class Texture2D
         this.width = width;
         this.height = height;
         this.name = name;
-        pixelData = new Color32[width * height];
     }
 
     public Color32 GetPixel(int x, int y) => (uint)x < (uint)width && (uint)y < (uint)height ? pixels[y * width + x] : default;
