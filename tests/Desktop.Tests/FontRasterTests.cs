@@ -17,7 +17,7 @@ public class FontRasterTests
         var codepoints = GameFont.ReadCodepoints(codepointFile);
 
         Assert.Equal(codepoints.Order(), raster.Cells.Keys.Order());
-        Assert.Equal(raster.Width * raster.Height * 2, raster.Pixels.Length);
+        Assert.Equal(raster.Width * raster.Height, raster.Pixels.Length);
         // padding around each image stays clear, so cells grown by it must not overlap either
         var rects = raster.Cells.Values.Select(c => (x0: c.X - raster.Padding, y0: c.Y - raster.Padding, x1: c.X + c.Width + raster.Padding, y1: c.Y + c.Height + raster.Padding)).ToArray();
         Assert.All(rects, r => Assert.True(r.x0 >= 0 && r.y0 >= 0 && r.x1 <= raster.Width && r.y1 <= raster.Height, $"cell {r} leaves the atlas"));
@@ -32,7 +32,7 @@ public class FontRasterTests
             long alpha = 0;
             for (int y = c.Y; y < c.Y + c.Height; y++)
                 for (int x = c.X; x < c.X + c.Width; x++)
-                    alpha += raster.Pixels[(y * raster.Width + x) * 2 + 1];
+                    alpha += raster.Pixels[y * raster.Width + x];
             Assert.True(alpha > 0, $"'{ch}' was not copied into its cell");
             Assert.True(c.Advance > 0);
         }

@@ -21,7 +21,7 @@ public sealed unsafe class FontRaster
     public int Padding { get; }
     public int Width { get; }
     public int Height { get; }
-    /// <summary>Two bytes a pixel, grey then alpha, rows from the top.</summary>
+    /// <summary>One byte a pixel, the glyphs' coverage (alpha; the colour is white), rows from the top.</summary>
     public byte[] Pixels { get; }
     public IReadOnlyDictionary<int, Cell> Cells { get; }
 
@@ -78,7 +78,7 @@ public sealed unsafe class FontRaster
             placed[i] = (x + padding, y + padding);
         }
         int height = Math.Max(16, (packer.UsedHeight + 15) / 16 * 16);
-        var pixels = new byte[AtlasWidth * height * 2];
+        var pixels = new byte[AtlasWidth * height];
         var cells = new Dictionary<int, Cell>(count);
         for (int i = 0; i < count; i++)
         {
@@ -87,8 +87,6 @@ public sealed unsafe class FontRaster
             Copy(g.Image, pixels, x, y);
             cells[g.Value] = new Cell(x, y, g.Image.Width, g.Image.Height, g.OffsetX, g.OffsetY, g.AdvanceX);
         }
-        // Grey is white everywhere, so a glyph's edge filters towards transparent white, never black.
-        for (int k = 0; k < pixels.Length; k += 2) pixels[k] = 255;
         return new FontRaster(baseSize, padding, AtlasWidth, height, pixels, cells);
     }
 
@@ -98,8 +96,7 @@ public sealed unsafe class FontRaster
         var source = (byte*)image.Data;
         for (int row = 0; row < image.Height; row++)
         {
-            int to = ((top + row) * AtlasWidth + left) * 2 + 1;
-            for (int col = 0; col < image.Width; col++, to += 2) atlas[to] = source[row * image.Width + col];
+            new ReadOnlySpan<byte>(source + row * image.Width, image.Width).CopyTo(atlas.AsSpan((top + row) * AtlasWidth + left));
         }
     }
 }

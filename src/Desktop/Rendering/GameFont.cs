@@ -82,18 +82,36 @@ public sealed unsafe class GameFont : ITextMeasurer, IDisposable
         return new GameFont(texture, owned: true, raster.BaseSize, table, log);
     }
 
+    // The atlas goes up as one channel of coverage that the sampler reads as white with that alpha: half
+    // the bytes of grey and alpha (some 7 MiB less held by the GL driver with the mipmaps). Where GL cannot
+    // read a channel that way, it goes up as grey and alpha.
     private static Texture2D Upload(FontRaster raster)
     {
         Texture2D texture;
-        fixed (byte* p = raster.Pixels)
+        bool oneChannel = TextureSwizzle.Available;
+        var pixels = oneChannel ? raster.Pixels : WhiteWithAlpha(raster.Pixels);
+        fixed (byte* p = pixels)
         {
-            var image = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = p, Width = raster.Width, Height = raster.Height, Mipmaps = 1, Format = oneChannel ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
         if (texture.Id == 0) return texture;
+        if (oneChannel) TextureSwizzle.WhiteWithAlphaFromRed(texture.Id);
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
+    }
+
+    // Grey is white everywhere, so a glyph's edge filters towards transparent white, never black.
+    private static byte[] WhiteWithAlpha(byte[] coverage)
+    {
+        var pixels = new byte[coverage.Length * 2];
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = coverage[i];
+        }
+        return pixels;
     }
 
     private static GameFont Builtin(Log log)
