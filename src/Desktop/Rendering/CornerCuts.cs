@@ -4,8 +4,8 @@ namespace Tarn.Desktop;
 
 /// <summary>
 /// Cuts the clear corners off a large sprite. A round image (the smoke's soft dot, a puff, a tree's
-/// crown) fills its rectangle only in the middle, and the software rasterizer pays for every pixel the
-/// quad covers, clear or not; drawn as the octagon that still holds everything smooth sampling can
+/// crown, a hill) fills its rectangle only in the middle, and the software rasterizer pays for every pixel
+/// the quad covers, clear or not; drawn as the octagon that still holds everything smooth sampling can
 /// reach, a soft dot covers an eighth fewer pixels. The octagon is the image rectangle cut by four 45°
 /// lines, each as far out as the outermost visible texel plus the one-texel reach of smooth sampling,
 /// so every pixel cut away was one the sprite left untouched. Found once per image rectangle and texture
@@ -13,8 +13,13 @@ namespace Tarn.Desktop;
 /// </summary>
 public sealed class CornerCuts
 {
-    /// <summary>Screen area (pixels) below which four more triangles cost more than the pixels they spare.</summary>
-    public const float MinArea = 2500f;
+    /// <summary>
+    /// Screen area (pixels) below which the cut does not pay: the octagon's six triangles meet along five
+    /// inner edges where the rasterizer shades its 4x4 blocks once for each triangle, work that grows with
+    /// the sprite's width while the corners spared grow with its area; only from about 200 pixels across
+    /// do the corners win clearly.
+    /// </summary>
+    public const float MinArea = 40000f;
 
     /// <summary>Share of the rectangle an outline must spare to be drawn instead of it.</summary>
     public const float MinSaving = 0.08f;
